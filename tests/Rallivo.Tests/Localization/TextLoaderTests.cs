@@ -108,20 +108,6 @@ public class TextLoaderTests
     }
 
     [Fact]
-    public void AnUnknownLanguageIsRefused()
-    {
-        var loader = Loader(Row("1", "Track", "Track"));
-        var raised = 0;
-        loader.EventLanguageChanged += () => raised++;
-
-        loader.Language = (LanguageId)12;
-
-        Assert.Equal(LanguageId.English, loader.Language);
-        Assert.Equal(0, raised);
-        Assert.Equal("Track", loader.Get(TextId.Track));
-    }
-
-    [Fact]
     public void GetStringOutsideTheTableIsEmpty()
     {
         var loader = Loader(Row("1", "Track", "Track"));

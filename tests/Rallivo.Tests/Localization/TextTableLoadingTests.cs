@@ -11,7 +11,7 @@ public sealed class LocalizationGlobalStateCollection
     public const string Name = "Localization global state";
 }
 
-/// <summary>Reading the table through the assets folder, and what a damaged table does.</summary>
+/// <summary>Reading the table through the assets folder, and what damaged input does.</summary>
 [Collection(LocalizationGlobalStateCollection.Name)]
 public sealed class TextTableLoadingTests : IDisposable
 {
@@ -86,6 +86,21 @@ public sealed class TextTableLoadingTests : IDisposable
 
         Assert.Equal("Finish!", loader.Get(TextId.Finish));
         Assert.Contains(_log.TextsAt(LogLevel.Warning), t => t.Contains("2 malformed"));
+    }
+
+    [Fact]
+    public void AnUnknownLanguageIsRefusedWithAWarning()
+    {
+        var loader = new TextLoader { localization = RELocalization.FromJson("""{"dataArray":[{"key":"Track","english":"Track"}]}""") };
+        var raised = 0;
+        loader.EventLanguageChanged += () => raised++;
+
+        loader.Language = (LanguageId)12;
+
+        Assert.Equal(LanguageId.English, loader.Language);
+        Assert.Equal(0, raised);
+        Assert.Equal("Track", loader.Get(TextId.Track));
+        Assert.Single(_log.TextsAt(LogLevel.Warning));
     }
 
     [Fact]

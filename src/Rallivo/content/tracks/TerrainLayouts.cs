@@ -79,7 +79,7 @@ public static class TerrainLayouts
             At(AdvertyType.Billboard, "RoadRight1", RoadsideOffset, 0f, -110f, -160f, false),
             At(AdvertyType.Billboard, "RoadLeft2", -RoadsideOffset, 0f, -160f, 160f, true),
             At(AdvertyType.Billboard, "RoadRight2", RoadsideOffset, 0f, -200f, -160f, true),
-            At(AdvertyType.PosterPortrait, "FinishGate", 18f, 0f, -15f, -150f, false),
+            At(AdvertyType.PosterPortrait, "FinishGate", 22f, 0f, -15f, -150f, false),
             At(AdvertyType.BillboardFinish, "Finish", 0f, 0f, 110f, 180f, false),
             At(AdvertyType.Airship, "Sky", -45f, 40f, -40f, 150f, false),
         ];

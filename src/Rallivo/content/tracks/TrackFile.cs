@@ -39,6 +39,9 @@ public sealed record TrackFile
 
     public IReadOnlyList<TrackProp> Props { get; init; } = [];
 
+    /// <summary>Stretches where hazards stand inside the corridor on purpose.</summary>
+    public IReadOnlyList<TrackDangerField> DangerFields { get; init; } = [];
+
     public IReadOnlyList<TrackVelocityZone> VelocityZones { get; init; } = [];
 
     /// <summary>The golden arch that offers the bonus level, on tracks that have one.</summary>

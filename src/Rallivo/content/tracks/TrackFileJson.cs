@@ -47,6 +47,7 @@ public static class TrackFileJson
         };
         options.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
         options.Converters.Add(new Vector3Converter());
+        options.Converters.Add(new Vector3ListConverter());
         options.Converters.Add(new RoundedFloatConverter());
         return options;
     }
@@ -78,6 +79,48 @@ public static class TrackFileJson
         public override void Write(Utf8JsonWriter aWriter, Vector3 aValue, JsonSerializerOptions aOptions)
         {
             aWriter.WriteRawValue($"[{FormatNumber(aValue.X)},{FormatNumber(aValue.Y)},{FormatNumber(aValue.Z)}]", skipInputValidation: true);
+        }
+    }
+
+    /// <summary>Vector lists one vector per line: long paths stay readable and diff well.</summary>
+    private sealed class Vector3ListConverter : JsonConverter<IReadOnlyList<Vector3>>
+    {
+        private readonly Vector3Converter _item = new();
+
+        public override IReadOnlyList<Vector3> Read(ref Utf8JsonReader aReader, Type aType, JsonSerializerOptions aOptions)
+        {
+            if (aReader.TokenType == JsonTokenType.Null)
+            {
+                return null!;
+            }
+            if (aReader.TokenType != JsonTokenType.StartArray)
+            {
+                throw new JsonException("A list of vectors must be an array of [x, y, z].");
+            }
+            var items = new List<Vector3>();
+            while (aReader.Read() && aReader.TokenType != JsonTokenType.EndArray)
+            {
+                items.Add(_item.Read(ref aReader, typeof(Vector3), aOptions));
+            }
+            return items;
+        }
+
+        public override void Write(Utf8JsonWriter aWriter, IReadOnlyList<Vector3> aValue, JsonSerializerOptions aOptions)
+        {
+            if (aValue.Count == 0)
+            {
+                aWriter.WriteRawValue("[]", skipInputValidation: true);
+                return;
+            }
+            var indent = new string(' ', 2 * (aWriter.CurrentDepth + 1));
+            var text = new System.Text.StringBuilder("[");
+            for (var i = 0; i < aValue.Count; i++)
+            {
+                text.Append(i == 0 ? "\n" : ",\n").Append(indent)
+                    .Append('[').Append(FormatNumber(aValue[i].X)).Append(',').Append(FormatNumber(aValue[i].Y)).Append(',').Append(FormatNumber(aValue[i].Z)).Append(']');
+            }
+            text.Append('\n').Append(' ', 2 * aWriter.CurrentDepth).Append(']');
+            aWriter.WriteRawValue(text.ToString(), skipInputValidation: true);
         }
     }
 

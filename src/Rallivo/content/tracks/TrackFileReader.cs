@@ -20,7 +20,7 @@ public static class TrackFileReader
         {
             text = Assets.ReadText(aPath);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {
             throw new TrackFileException(aPath, $"it cannot be read ({exception.Message})", exception);
         }

@@ -21,9 +21,9 @@ public static class TrackFileValidator
         {
             return "one of Palette, Light, Terrain, Course, StartPosition, StartPositionFast, LevelPaths is missing";
         }
-        if (aFile.Props == null || aFile.VelocityZones == null || aFile.Decorations == null || aFile.Water == null)
+        if (aFile.Props == null || aFile.DangerFields == null || aFile.VelocityZones == null || aFile.Decorations == null || aFile.Water == null)
         {
-            return "one of Props, VelocityZones, Decorations, Water is null";
+            return "one of Props, DangerFields, VelocityZones, Decorations, Water is null";
         }
         return TerrainProblem(aFile.Terrain) ?? CourseProblem(aFile.Course) ?? PathsProblem(aFile.LevelPaths)
             ?? TunnelProblem(aFile.TunnelPoints) ?? ListProblem(aFile);

@@ -40,6 +40,9 @@ public sealed class TrackTerrain
 
     public float HeightAt(float aX, float aZ) => (float)Height(aX, aZ);
 
+    /// <summary>Height of the course's line at z before ripples and the river: where bridge decks lie.</summary>
+    public float ProfileHeight(float aZ) => (float)Profile(aZ);
+
     public Vector3 NormalAt(float aX, float aZ)
     {
         const float step = 0.5f;
@@ -86,8 +89,9 @@ public sealed class TrackTerrain
         if (p.River is { } river)
         {
             var fromRiver = Math.Abs(aX - (CourseXAt(aZ) + river.Amplitude * Math.Sin(Wave(aZ, river.Wavelength, river.Phase))));
-            var bed = 1.0 - SmoothStep(river.HalfWidth, river.HalfWidth + 4.0, fromRiver);
-            height -= river.Depth * bed * RiverTaper(aZ);
+            var bed = (1.0 - SmoothStep(river.HalfWidth, river.HalfWidth + 4.0, fromRiver)) * RiverTaper(aZ);
+            // The bed lies at one level below the course, so the water shows however high the banks are.
+            height = Lerp(height, Math.Min(height, Profile(aZ) - river.Depth), bed);
         }
         return height;
     }

@@ -10,6 +10,8 @@ public sealed class TrackBuilder
     public const float CoursePointSpacing = 5f;
     public const float CheckpointSpacing = 40f;
     public const float TerrainSpacing = 2f;
+    /// <summary>Finer samples where river banks fall steeply, so the loaded ground follows them.</summary>
+    public const float RiverTerrainSpacing = 1.5f;
     /// <summary>Room kept free on each side of a rival lane through danger fields and past ramps.</summary>
     public const float LaneClearance = 1.5f;
     public const int FinishZoneSpeedCap = 35;
@@ -153,14 +155,15 @@ public sealed class TrackBuilder
         var maxX = MathF.Ceiling(probe.MaxX + _halfWidth + 90f);
         var minZ = MathF.Floor(startZ - Before);
         var maxZ = MathF.Ceiling(finish.Z + 160f);
+        var spacing = _style.HasRiver ? RiverTerrainSpacing : TerrainSpacing;
         var sized = draft with
         {
             OriginX = minX,
             OriginZ = minZ,
             Width = maxX - minX,
             Length = maxZ - minZ,
-            SamplesX = (int)MathF.Round((maxX - minX) / TerrainSpacing) + 1,
-            SamplesZ = (int)MathF.Round((maxZ - minZ) / TerrainSpacing) + 1,
+            SamplesX = (int)MathF.Round((maxX - minX) / spacing) + 1,
+            SamplesZ = (int)MathF.Round((maxZ - minZ) / spacing) + 1,
         };
         _terrain = new TrackTerrain(Stored(sized));
         _frame = new CourseFrame(_terrain, startZ, Before, After);
@@ -281,7 +284,7 @@ public sealed class TrackBuilder
     private void AddBridge(float aS, TrackRiver aRiver)
     {
         var crossing = MathF.Atan(aRiver.Amplitude * MathF.Tau / aRiver.Wavelength);
-        var length = MathF.Min(48f, 2f * (aRiver.HalfWidth + 4f) / MathF.Sin(crossing) + 8f);
+        var length = MathF.Min(48f, 2f * (aRiver.HalfWidth + aRiver.BankWidth) / MathF.Sin(crossing) + 8f);
         var centre = _frame.At(aS);
         var near = _frame.At(aS - length / 2f);
         var far = _frame.At(aS + length / 2f);
@@ -598,7 +601,7 @@ public sealed class TrackBuilder
     private bool InRiver(Vector3 aPoint, float aRadius)
     {
         var river = _terrain.Parameters.River;
-        return river != null && MathF.Abs(aPoint.X - _terrain.RiverX(aPoint.Z)) < river.HalfWidth + 4f + aRadius;
+        return river != null && MathF.Abs(aPoint.X - _terrain.RiverX(aPoint.Z)) < river.HalfWidth + river.BankWidth + aRadius;
     }
 
     private static float Round1(float aValue) => MathF.Round(aValue, 1);

@@ -26,6 +26,38 @@ public sealed class TrackTerrainTests
         });
     }
 
+    [Theory]
+    [MemberData(nameof(TrackFiles.RaceNames), MemberType = typeof(TrackFiles))]
+    public void The_sampled_height_field_is_fine_enough_for_what_stands_on_the_exact_ground(string aScene)
+    {
+        var file = TrackFiles.Get(aScene);
+        var terrain = new TrackTerrain(file.Terrain);
+        var heights = terrain.BuildHeights();
+        var p = file.Terrain;
+        float Sampled(float aX, float aZ)
+        {
+            var fx = (aX - p.OriginX) / terrain.SpacingX;
+            var fz = (aZ - p.OriginZ) / terrain.SpacingZ;
+            var ix = Math.Clamp((int)fx, 0, p.SamplesX - 2);
+            var iz = Math.Clamp((int)fz, 0, p.SamplesZ - 2);
+            float At(int aIx, int aIz) => heights[aIz * p.SamplesX + aIx];
+            var tx = fx - ix;
+            var tz = fz - iz;
+            var near = At(ix, iz) + (At(ix + 1, iz) - At(ix, iz)) * tx;
+            var far = At(ix, iz + 1) + (At(ix + 1, iz + 1) - At(ix, iz + 1)) * tx;
+            return near + (far - near) * tz;
+        }
+        // Rivals ride the recorded heights on the sampled ground: they must not sink or hover visibly.
+        foreach (var point in file.LevelPaths.Paths.SelectMany(aPath => aPath.Positions))
+        {
+            var exact = terrain.HeightAt(point.X, point.Z);
+            if (MathF.Abs(point.Y - exact) < 0.05f)
+            {
+                Assert.InRange(Sampled(point.X, point.Z) - exact, -0.15f, 0.15f);
+            }
+        }
+    }
+
     [Fact]
     public void The_same_parameters_always_give_the_same_ground()
     {

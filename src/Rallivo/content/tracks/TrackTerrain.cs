@@ -89,7 +89,7 @@ public sealed class TrackTerrain
         if (p.River is { } river)
         {
             var fromRiver = Math.Abs(aX - (CourseXAt(aZ) + river.Amplitude * Math.Sin(Wave(aZ, river.Wavelength, river.Phase))));
-            var bed = (1.0 - SmoothStep(river.HalfWidth, river.HalfWidth + 4.0, fromRiver)) * RiverTaper(aZ);
+            var bed = (1.0 - SmoothStep(river.HalfWidth, river.HalfWidth + river.BankWidth, fromRiver)) * RiverTaper(aZ);
             // The bed lies at one level below the course, so the water shows however high the banks are.
             height = Lerp(height, Math.Min(height, Profile(aZ) - river.Depth), bed);
         }

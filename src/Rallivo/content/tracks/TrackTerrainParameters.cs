@@ -87,6 +87,9 @@ public sealed record TrackRiver
 
     public float Depth { get; init; }
 
+    /// <summary>Width of the sloping bank between the bed and the untouched ground.</summary>
+    public float BankWidth { get; init; } = 8f;
+
     /// <summary>Water surface below the untouched ground.</summary>
     public float WaterBelowBank { get; init; } = 1.2f;
 }

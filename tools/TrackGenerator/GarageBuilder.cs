@@ -46,9 +46,9 @@ public static class GarageBuilder
         }
         return new TrackFile
         {
-            SceneName = TrackDesigns.GarageSceneName,
-            TerrainType = SceneTerrainType.Headquarter,
-            SpriteType = SceneSpriteType.FirTree,
+            SceneName = SceneTracks.Garage.SceneName,
+            TerrainType = SceneTracks.Garage.TerrainType,
+            SpriteType = SceneTracks.Garage.SpriteType,
             Palette = style.Palette,
             Light = style.Light,
             Terrain = terrain,

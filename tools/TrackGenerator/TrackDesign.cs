@@ -5,11 +5,13 @@ namespace TrackGenerator;
 /// <summary>The design of one track: what the economy and the look ask of it.</summary>
 public sealed record TrackDesign
 {
-    public required string SceneName { get; init; }
+    public required SceneTrack Track { get; init; }
 
-    public required SceneTerrainType TerrainType { get; init; }
+    public string SceneName => Track.SceneName;
 
-    public required SceneSpriteType SpriteType { get; init; }
+    public SceneTerrainType TerrainType => Track.TerrainType;
+
+    public SceneSpriteType SpriteType => Track.SpriteType;
 
     /// <summary>Course length in metres, start to finish line.</summary>
     public required float Length { get; init; }

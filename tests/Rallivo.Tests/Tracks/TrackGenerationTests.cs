@@ -1,3 +1,4 @@
+using Rallivo.Content.Tracks;
 using TrackGenerator;
 
 namespace Rallivo.Tests.Tracks;
@@ -36,7 +37,12 @@ public sealed class TrackGenerationTests
     {
         Assert.Equal(13, TrackDesigns.Regular.Select(aDesign => aDesign.TerrainType).Distinct().Count());
         Assert.Equal(["BossTrack_1", "BossTrack_2", "BossTrack_3", "BossTrack_4"], TrackDesigns.Boss.Select(aDesign => aDesign.SceneName));
-        var expected = TrackDesigns.Races.Select(aDesign => aDesign.SceneName).Append("Garage").Order();
+        var expected = SceneTracks.All.Select(aTrack => aTrack.SceneName).Order();
         Assert.Equal(expected, Directory.GetFiles(TrackFiles.Folder, "*.json").Select(Path.GetFileNameWithoutExtension).Order());
+        foreach (var track in SceneTracks.All)
+        {
+            var file = TrackFiles.Get(track.SceneName);
+            Assert.Equal((track.TerrainType, track.SpriteType), (file.TerrainType, file.SpriteType));
+        }
     }
 }

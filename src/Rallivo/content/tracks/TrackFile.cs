@@ -50,6 +50,4 @@ public sealed record TrackFile
     public IReadOnlyList<TrackDecoration> Decorations { get; init; } = [];
 
     public IReadOnlyList<TrackWater> Water { get; init; } = [];
-
-    public SceneTrack ToSceneTrack() => new(SceneName, TerrainType, SpriteType, AdBrightness);
 }

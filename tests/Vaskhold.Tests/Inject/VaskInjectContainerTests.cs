@@ -45,7 +45,7 @@ public sealed class VaskInjectContainerTests
 
     public sealed class WithPrivate
     {
-        [Inject] private IWallet? _wallet;
+        [Inject] private IWallet? _wallet = null;
         public IWallet? Seen => _wallet;
     }
 

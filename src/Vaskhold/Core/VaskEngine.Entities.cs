@@ -1,0 +1,8 @@
+namespace Vaskhold.Core;
+
+public static partial class VaskEngine
+{
+    private static void ResetEntities()
+    {
+    }
+}

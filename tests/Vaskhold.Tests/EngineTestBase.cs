@@ -1,0 +1,57 @@
+using Runtime.Timing;
+using Vaskhold.Core;
+using Vaskhold.Tasks;
+
+namespace Vaskhold.Tests;
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class EngineCollection
+{
+    public const string Name = "Vaskhold engine statics";
+}
+
+/// <summary>Fresh engine, facades and game clock for every test; frames of a fixed length.</summary>
+[Collection(EngineCollection.Name)]
+public abstract class EngineTestBase : IDisposable
+{
+    protected EngineTestBase()
+    {
+        ResetStatics();
+        Clock = new GameClock();
+        GameClock.Current = Clock;
+    }
+
+    protected GameClock Clock { get; }
+
+    /// <summary>Number of frames run so far; the first frame is 1.</summary>
+    protected int FrameNumber { get; private set; }
+
+    protected void Frame(float aDeltaTime = 0.5f)
+    {
+        FrameNumber++;
+        Clock.Advance(aDeltaTime);
+        VaskEngine.Execute();
+    }
+
+    protected void Frames(int aCount, float aDeltaTime = 0.5f)
+    {
+        for (int i = 0; i < aCount; i++)
+        {
+            Frame(aDeltaTime);
+        }
+    }
+
+    public void Dispose()
+    {
+        ResetStatics();
+        GC.SuppressFinalize(this);
+    }
+
+    private static void ResetStatics()
+    {
+        VaskDelayed.Reset();
+        VaskTaskManager.Reset();
+        VaskEngine.ResetEngine();
+        GameClock.Reset();
+    }
+}

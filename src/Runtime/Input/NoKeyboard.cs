@@ -1,0 +1,7 @@
+namespace Runtime.Input;
+
+public sealed class NoKeyboard : IKeyboard
+{
+    public bool KeyPressed(KeyCode aKey) => false;
+    public string TypedText => "";
+}

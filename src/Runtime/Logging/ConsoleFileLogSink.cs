@@ -1,0 +1,48 @@
+using System.Globalization;
+
+namespace Runtime.Logging;
+
+/// <summary>Writes to standard error and, when a path is given, appends to a log file too.</summary>
+public sealed class ConsoleFileLogSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter? _file;
+    private readonly object _gate = new();
+
+    public ConsoleFileLogSink(string? aFilePath = null, bool aEchoToConsole = true)
+    {
+        EchoToConsole = aEchoToConsole;
+        if (aFilePath == null)
+            return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(aFilePath))!);
+            _file = new StreamWriter(new FileStream(aFilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[Log] cannot open log file {aFilePath}: {e.Message}");
+        }
+    }
+
+    public bool EchoToConsole { get; set; }
+
+    public void Write(LogLevel aLevel, string aText)
+    {
+        var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:HH:mm:ss.fff} {Prefix(aLevel)}{aText}");
+        lock (_gate)
+        {
+            if (EchoToConsole)
+                Console.Error.WriteLine(line);
+            _file?.WriteLine(line);
+        }
+    }
+
+    public void Dispose() => _file?.Dispose();
+
+    private static string Prefix(LogLevel aLevel) => aLevel switch
+    {
+        LogLevel.Warning => "WARNING ",
+        LogLevel.Error => "ERROR ",
+        _ => "",
+    };
+}

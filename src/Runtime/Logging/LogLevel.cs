@@ -1,0 +1,8 @@
+namespace Runtime.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -21,19 +21,22 @@ public abstract class EngineTestBase : IDisposable
         GameClock.Current = Clock;
     }
 
+    /// <summary>Frame length of the tests; exact in binary, and below the clock's longest counted frame.</summary>
+    protected const float Step = 0.25f;
+
     protected GameClock Clock { get; }
 
     /// <summary>Number of frames run so far; the first frame is 1.</summary>
     protected int FrameNumber { get; private set; }
 
-    protected void Frame(float aDeltaTime = 0.5f)
+    protected void Frame(float aDeltaTime = Step)
     {
         FrameNumber++;
         Clock.Advance(aDeltaTime);
         VaskEngine.Execute();
     }
 
-    protected void Frames(int aCount, float aDeltaTime = 0.5f)
+    protected void Frames(int aCount, float aDeltaTime = Step)
     {
         for (int i = 0; i < aCount; i++)
         {

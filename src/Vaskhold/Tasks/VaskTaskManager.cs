@@ -233,6 +233,11 @@ public sealed class VaskTaskManager
         {
             return;
         }
+        if (!_isHasTask && _queue.Count > 0)
+        {
+            // Steps appended after the last one ended but before the chain noticed: go on, don't finish.
+            NextTask(false);
+        }
         if (!_isHasTask || _currentTask == null)
         {
             Stop();

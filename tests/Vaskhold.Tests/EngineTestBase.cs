@@ -1,3 +1,4 @@
+using Runtime.Scene;
 using Runtime.Timing;
 using Vaskhold.Core;
 using Vaskhold.Tasks;
@@ -55,6 +56,6 @@ public abstract class EngineTestBase : IDisposable
         VaskDelayed.Reset();
         VaskTaskManager.Reset();
         VaskEngine.ResetEngine();
-        GameClock.Reset();
+        World.Reset(); // also resets the game clock
     }
 }

@@ -1,6 +1,8 @@
+using Runtime.Logging;
 using Runtime.Scene;
 using Runtime.Timing;
 using Vaskhold.Core;
+using Vaskhold.Pools;
 using Vaskhold.Tasks;
 
 namespace Vaskhold.Tests;
@@ -54,8 +56,10 @@ public abstract class EngineTestBase : IDisposable
     private static void ResetStatics()
     {
         VaskDelayed.Reset();
+        VaskPool.Reset();
         VaskTaskManager.Reset();
         VaskEngine.ResetEngine();
         World.Reset(); // also resets the game clock
+        Log.Reset();
     }
 }

@@ -1,0 +1,105 @@
+using Runtime.Content;
+using Runtime.Storage;
+using Vaskhold.Core;
+
+namespace Vaskhold.Pools;
+
+/// <summary>The system form of the pool loader: its scenario's per-frame pass adds a few pools each frame.</summary>
+public class VaskPoolLoaderSystem : ISystem, IExecuteSystem
+{
+    private const string Sender = nameof(VaskPoolLoaderSystem);
+
+    private Action? _onStart;
+    private Action? _onComplete;
+    private VaskPoolFiller? _filler;
+
+    public event Action? EventStart;
+    public event Action? EventComplete;
+    public event Action<float>? EventProcess;
+
+    public readonly List<VaskPoolPreset> pools = new();
+    public int countPerStep = 5;
+
+    public bool IsStarted => _filler != null;
+
+    public int TotalCount { get; private set; }
+
+    public int LoadedCount { get; private set; }
+
+    public void AddedToEngine()
+    {
+    }
+
+    public void RemovedFromEngine()
+    {
+    }
+
+    /// <summary>Reads a preset asset (JSON) by its path; ".json" is added when the name has no extension.</summary>
+    public bool AddPreset(string aFileName)
+    {
+        string path = Path.HasExtension(aFileName) ? aFileName : aFileName + ".json";
+        if (FrameworkLog.Assert(!Assets.Exists(path), Sender, "Can't load `" + aFileName + "` pool asset!"))
+        {
+            return false;
+        }
+        if (!RecordJson.TryDeserialize(Assets.ReadText(path), out VaskPoolPreset? preset) || preset == null)
+        {
+            FrameworkLog.Warning(Sender, "Pool asset `" + aFileName + "` is damaged; skipped.");
+            return false;
+        }
+        pools.Add(preset);
+        return true;
+    }
+
+    public VaskPoolLoaderSystem OnStartLoading(Action aCallback)
+    {
+        _onStart = aCallback;
+        return this;
+    }
+
+    public VaskPoolLoaderSystem OnComplete(Action aCallback)
+    {
+        _onComplete = aCallback;
+        return this;
+    }
+
+    public void StartLoading()
+    {
+        if (_filler != null)
+        {
+            FrameworkLog.EditorWarning(Sender, "Already started!");
+            return;
+        }
+        if (FrameworkLog.Assert(pools.Count == 0, Sender, "Nothig for loading!"))
+        {
+            return;
+        }
+        _filler = new VaskPoolFiller(pools);
+        TotalCount = _filler.Total;
+        LoadedCount = 0;
+        EventStart?.Invoke();
+        Action? start = _onStart;
+        _onStart = null;
+        start?.Invoke();
+    }
+
+    public void Execute()
+    {
+        if (_filler == null)
+        {
+            return;
+        }
+        _filler.Step(countPerStep);
+        LoadedCount = _filler.Done;
+        EventProcess?.Invoke(_filler.Progress);
+        if (!_filler.IsComplete)
+        {
+            return;
+        }
+        _filler = null;
+        EventComplete?.Invoke();
+        Action? complete = _onComplete;
+        _onComplete = null;
+        complete?.Invoke();
+    }
+}

@@ -1,9 +1,6 @@
 using Runtime.Logging;
 using Runtime.Scene;
 using Runtime.Timing;
-using Vaskhold.Core;
-using Vaskhold.Pools;
-using Vaskhold.Tasks;
 
 namespace Vaskhold.Tests;
 
@@ -60,6 +57,7 @@ public abstract class EngineTestBase : IDisposable
         VaskTaskManager.Reset();
         VaskEngine.ResetEngine();
         World.Reset(); // also resets the game clock
-        Log.Reset();
+        global::Runtime.Logging.Log.Reset();
+        A.Reset();
     }
 }

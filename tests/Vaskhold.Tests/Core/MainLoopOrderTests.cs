@@ -1,5 +1,3 @@
-using Vaskhold.Core;
-using Vaskhold.Tasks;
 
 namespace Vaskhold.Tests.Core;
 

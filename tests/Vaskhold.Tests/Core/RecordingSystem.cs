@@ -1,4 +1,3 @@
-using Vaskhold.Core;
 
 namespace Vaskhold.Tests.Core;
 

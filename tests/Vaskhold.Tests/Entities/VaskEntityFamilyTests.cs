@@ -1,6 +1,4 @@
 using Runtime.Scene;
-using Vaskhold.Core;
-using Vaskhold.Entities;
 
 namespace Vaskhold.Tests.Entities;
 

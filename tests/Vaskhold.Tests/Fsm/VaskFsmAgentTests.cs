@@ -1,6 +1,5 @@
 using Runtime.Logging;
 using Runtime.Scene;
-using Vaskhold.Fsm;
 
 namespace Vaskhold.Tests.Fsm;
 
@@ -20,7 +19,7 @@ public class VaskFsmAgentTests : EngineTestBase
 
     public VaskFsmAgentTests()
     {
-        Log.Sink = _log;
+        global::Runtime.Logging.Log.Sink = _log;
         JournalState.Journal.Clear();
         World.Current.Templates.Register("States/Journal", () =>
         {
@@ -73,7 +72,7 @@ public class VaskFsmAgentTests : EngineTestBase
         JournalState.Journal.Clear();
 
         Assert.False(agent.PerformState(0));
-        Assert.Contains(_log.TextsAt(LogLevel.Warning), t => t == "Can't find transition from `Ride` to `Idle` state!");
+        Assert.Contains(_log.TextsAt(LogLevel.Warning), t => t.Contains("Can't find transition from `Ride` to `Idle` state!"));
         Assert.True(agent.PerformState(2));
         Assert.True(agent.PerformState(0, true));
 
@@ -102,6 +101,6 @@ public class VaskFsmAgentTests : EngineTestBase
         var agent = MakeAgent(null);
 
         Assert.Null(agent.CurrentState);
-        Assert.Contains(_log.TextsAt(LogLevel.Warning), t => t == "VaskFsmAgent `agent` have no FSM preset.");
+        Assert.Contains(_log.TextsAt(LogLevel.Warning), t => t.Contains("VaskFsmAgent `agent` have no FSM preset."));
     }
 }

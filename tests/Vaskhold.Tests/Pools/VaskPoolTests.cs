@@ -1,7 +1,5 @@
 using Runtime.Logging;
 using Runtime.Scene;
-using Vaskhold.Core;
-using Vaskhold.Pools;
 
 namespace Vaskhold.Tests.Pools;
 
@@ -12,7 +10,7 @@ public class VaskPoolTests : EngineTestBase
     public VaskPoolTests()
     {
         VaskPool.Reset();
-        Log.Sink = _log;
+        global::Runtime.Logging.Log.Sink = _log;
         World.Current.Templates.Register("Debris/Crate", () =>
         {
             var crate = new SceneObject("built");

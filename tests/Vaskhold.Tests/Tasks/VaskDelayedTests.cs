@@ -1,5 +1,3 @@
-using Vaskhold.Core;
-using Vaskhold.Tasks;
 using Vaskhold.Tests.Core;
 
 namespace Vaskhold.Tests.Tasks;

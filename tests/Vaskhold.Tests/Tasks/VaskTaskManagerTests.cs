@@ -1,4 +1,3 @@
-using Vaskhold.Tasks;
 
 namespace Vaskhold.Tests.Tasks;
 

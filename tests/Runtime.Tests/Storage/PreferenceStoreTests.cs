@@ -1,0 +1,74 @@
+using Runtime.Logging;
+using Runtime.Storage;
+
+namespace Runtime.Tests.Storage;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("rallivo-prefs").FullName;
+    private readonly MemoryLogSink _log = new();
+
+    public PreferenceStoreTests() => Log.Sink = _log;
+
+    public void Dispose()
+    {
+        Log.Reset();
+        Directory.Delete(_folder, true);
+    }
+
+    [Fact]
+    public void Values_survive_a_restart_only_after_save()
+    {
+        var path = Path.Combine(_folder, "prefs.json");
+        var store = new FilePreferenceStore(path);
+        store.SetInt("coins", 1500);
+        store.SetFloat("volume", 0.1f);
+        store.SetString("name", "Rider \"One\"");
+        Assert.False(File.Exists(path));
+        store.Save();
+
+        var again = new FilePreferenceStore(path);
+        Assert.Equal(1500, again.GetInt("coins"));
+        Assert.Equal(0.1f, again.GetFloat("volume"));
+        Assert.Equal("Rider \"One\"", again.GetString("name"));
+        Assert.Equal(0, again.GetInt("name"));
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+
+    [Fact]
+    public void A_damaged_file_is_kept_aside_and_the_game_starts_from_defaults()
+    {
+        var path = Path.Combine(_folder, "prefs.json");
+        File.WriteAllText(path, "{\"coins\": {\"type\":\"int\",\"value\": 12");
+        var store = new FilePreferenceStore(path);
+        Assert.False(store.HasKey("coins"));
+        Assert.Single(Directory.GetFiles(_folder, "prefs.json.damaged-*"));
+        Assert.Contains(_log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("damaged"));
+
+        store.SetInt("coins", 3);
+        store.Save();
+        Assert.Equal(3, new FilePreferenceStore(path).GetInt("coins"));
+    }
+
+    private sealed class Inventory
+    {
+        [Stored] private int[] _items = { 26, 1, 27 };
+        private int _notStored = 5;
+        public int Count;
+
+        public int[] Items => _items;
+        public int NotStored => _notStored;
+    }
+
+    [Fact]
+    public void Records_write_their_stored_private_fields_compactly()
+    {
+        var text = RecordJson.Serialize(new Inventory { Count = 3 });
+        Assert.Equal("{\"_items\":[26,1,27],\"Count\":3}", text);
+        var back = RecordJson.Deserialize<Inventory>("{\"_items\":[4],\"Count\":1}");
+        Assert.Equal(new[] { 4 }, back.Items);
+        Assert.Equal(5, back.NotStored);
+        Assert.False(RecordJson.TryDeserialize<Inventory>("{\"_items\":", out _));
+    }
+}

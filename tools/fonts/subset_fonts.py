@@ -77,10 +77,12 @@ def used_characters():
 
 
 def offer(kind, chars):
+    # Thai and Arabic keep their whole basic block: the shaper splits some letters into parts
+    # (Thai SARA AM into NIKHAHIT and SARA AA) that the texts never spell out, and the blocks are small.
     if kind == "thai":
-        return {c for c in chars if in_ranges(c, THAI)} | ALWAYS
+        return {chr(c) for c in range(0x0E00, 0x0E80)} | ALWAYS
     if kind == "arabic":
-        return {c for c in chars if in_ranges(c, ARABIC)} | ALWAYS | set("٠١٢٣٤٥٦٧٨٩،؛؟٪")
+        return {c for c in chars if in_ranges(c, ARABIC)} | {chr(c) for c in range(0x0600, 0x0700)} | ALWAYS
     if kind == "cjk":
         return {c for c in chars if in_ranges(c, CJK)}
     return {c for c in chars if not in_ranges(c, THAI + ARABIC + CJK)} | ALWAYS

@@ -23,7 +23,7 @@ public sealed class SpriteAtlas
     /// <summary>Names the windows use that mean the same art as another sprite.</summary>
     private static readonly (string Alias, string Name)[] Aliases =
     {
-        ("play_1", "play"), ("coins_icon", "coin"), ("boss1", "boss_1"), ("boss2", "boss_2"), ("boss3", "boss_3"),
+        ("play_1", "play"), ("coins_icon", "coin"), ("dot", "circle"), ("boss1", "boss_1"), ("boss2", "boss_2"), ("boss3", "boss_3"),
         ("boss4", "boss_4"), ("medal_gold", "medal_1"), ("medal_silver", "medal_2"), ("medal_bronze", "medal_3"),
     };
 

@@ -56,14 +56,15 @@ public sealed class TrackTerrain
     {
         var p = _parameters;
         var heights = new float[p.SamplesX * p.SamplesZ];
-        for (var iz = 0; iz < p.SamplesZ; iz++)
+        // Rows are independent, so building them in parallel changes no value and shortens the load.
+        Parallel.For(0, p.SamplesZ, aRow =>
         {
-            var z = p.OriginZ + iz * SpacingZ;
+            var z = p.OriginZ + aRow * SpacingZ;
             for (var ix = 0; ix < p.SamplesX; ix++)
             {
-                heights[iz * p.SamplesX + ix] = HeightAt(p.OriginX + ix * SpacingX, z);
+                heights[aRow * p.SamplesX + ix] = HeightAt(p.OriginX + ix * SpacingX, z);
             }
-        }
+        });
         return heights;
     }
 

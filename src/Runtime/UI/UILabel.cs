@@ -1,6 +1,7 @@
 using System.Numerics;
 using Runtime.Maths;
 using Runtime.Rendering;
+using Runtime.Text;
 
 namespace Runtime.UI;
 
@@ -12,13 +13,18 @@ namespace Runtime.UI;
 public class UILabel : UIWidget
 {
     private string _text = "";
-    private UILabelRequest? _lastRequest;
+    private static IUILabelRasterizer? _rasterizer;
+    private TextRequest? _lastRequest;
     private Texture? _texture;
 
-    /// <summary>The game's rasteriser; labels draw nothing while none is set.</summary>
-    public static IUILabelRasterizer? Rasterizer { get; set; }
+    /// <summary>The game's rasteriser: the shared text renderer unless a test sets another.</summary>
+    public static IUILabelRasterizer Rasterizer
+    {
+        get => _rasterizer ??= new TextRendererRasterizer();
+        set => _rasterizer = value;
+    }
 
-    public static void ResetDefaults() => Rasterizer = null;
+    public static void ResetDefaults() => _rasterizer = null;
 
     public string Text
     {
@@ -31,9 +37,9 @@ public class UILabel : UIWidget
 
     public bool Bold { get; set; } = true;
 
-    public UITextAlignment Alignment { get; set; } = UITextAlignment.Center;
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
-    public UITextOverflow Overflow { get; set; } = UITextOverflow.Shrink;
+    public TextOverflow Overflow { get; set; } = TextOverflow.Shrink;
 
     /// <summary>Outline thickness in UI units; 0 for none.</summary>
     public float OutlineWidth { get; set; }
@@ -55,26 +61,28 @@ public class UILabel : UIWidget
 
     protected internal override void OnFill(UIFill aFill)
     {
-        if (_text.Length == 0 || Rasterizer == null)
+        if (_text.Length == 0)
             return;
         var scale = aFill.PixelScale;
         // Rounded so that float noise in the scale does not ask for a new picture every frame.
         var k = MathF.Round(scale * 100f) / 100f;
         var color = Color;
-        var request = new UILabelRequest(
-            _text,
-            MathF.Round(FontSize * k, 1),
-            color with { A = 1f },
-            Bold,
-            Alignment,
-            MathF.Ceiling(Width * k),
-            MathF.Ceiling(Height * k),
-            Overflow,
-            MathF.Round(OutlineWidth * k, 1),
-            OutlineColor,
-            ShadowOffset * k,
-            ShadowColor,
-            Language);
+        var request = new TextRequest
+        {
+            Text = _text,
+            FontSize = MathF.Round(FontSize * k, 1),
+            Color = color with { A = 1f },
+            Bold = Bold,
+            Alignment = Alignment,
+            MaxWidth = MathF.Ceiling(Width * k),
+            MaxHeight = MathF.Ceiling(Height * k),
+            Overflow = Overflow,
+            OutlineWidth = MathF.Round(OutlineWidth * k, 1),
+            OutlineColor = OutlineColor,
+            ShadowOffset = ShadowOffset * k,
+            ShadowColor = ShadowColor,
+            Language = Language,
+        };
         if (_texture == null || request != _lastRequest)
         {
             _lastRequest = request;

@@ -13,10 +13,16 @@ public class UISprite : UIWidget
 {
     private float _fillAmount = 1f;
 
-    /// <summary>Used by sprites that have no atlas of their own: the game's atlas once it is loaded.</summary>
-    public static IUISpriteSource? DefaultAtlas { get; set; }
+    private static IUISpriteSource? _defaultAtlas;
 
-    public static void ResetDefaults() => DefaultAtlas = null;
+    /// <summary>Used by sprites that have no atlas of their own: the game's drawn atlas unless a test sets another.</summary>
+    public static IUISpriteSource DefaultAtlas
+    {
+        get => _defaultAtlas ??= new UIAtlasSource();
+        set => _defaultAtlas = value;
+    }
+
+    public static void ResetDefaults() => _defaultAtlas = null;
 
     public IUISpriteSource? Atlas { get; set; }
 
@@ -40,15 +46,14 @@ public class UISprite : UIWidget
     public bool TryGetFrame(out UISpriteFrame aFrame)
     {
         aFrame = default;
-        var atlas = Atlas ?? DefaultAtlas;
-        return atlas != null && !string.IsNullOrEmpty(SpriteName) && atlas.TryGet(SpriteName, out aFrame);
+        return !string.IsNullOrEmpty(SpriteName) && (Atlas ?? DefaultAtlas).TryGet(SpriteName, out aFrame);
     }
 
     /// <summary>Sizes the widget to the sprite's pixels.</summary>
     public void MakePixelPerfect()
     {
         if (TryGetFrame(out var frame))
-            Size = new Vector2(frame.Source.Width, frame.Source.Height);
+            Size = new Vector2(frame.Source.Width, frame.Source.Height) / frame.PixelsPerUnit;
     }
 
     protected internal override void OnFill(UIFill aFill)
@@ -56,6 +61,7 @@ public class UISprite : UIWidget
         Texture? texture = null;
         var uv = new RectangleF(0f, 0f, 1f, 1f);
         var border = Vector4.Zero;
+        var pixelsPerUnit = 1f;
         if (!string.IsNullOrEmpty(SpriteName))
         {
             if (!TryGetFrame(out var frame))
@@ -65,12 +71,13 @@ public class UISprite : UIWidget
                 frame.Source.X / (float)texture.Width, frame.Source.Y / (float)texture.Height,
                 frame.Source.Width / (float)texture.Width, frame.Source.Height / (float)texture.Height);
             border = frame.Border;
+            pixelsPerUnit = frame.PixelsPerUnit > 0f ? frame.PixelsPerUnit : 1f;
         }
         var rect = LocalRect;
         switch (Type)
         {
             case UISpriteType.Sliced when border != Vector4.Zero && texture != null:
-                FillSliced(aFill, texture, rect, uv, border);
+                FillSliced(aFill, texture, rect, uv, border, pixelsPerUnit);
                 break;
             case UISpriteType.Filled:
                 FillPart(aFill, texture, rect, uv);
@@ -81,16 +88,17 @@ public class UISprite : UIWidget
         }
     }
 
-    private static void FillSliced(UIFill aFill, Texture aTexture, RectangleF aRect, RectangleF aUv, Vector4 aBorder)
+    private static void FillSliced(UIFill aFill, Texture aTexture, RectangleF aRect, RectangleF aUv, Vector4 aBorder, float aPixelsPerUnit)
     {
-        // Border: left, bottom, right, top in pixels; shrunk together when the widget is smaller than them.
-        float l = aBorder.X, b = aBorder.Y, r = aBorder.Z, t = aBorder.W;
+        // Border: left, bottom, right, top in units; shrunk together when the widget is smaller than them.
+        var units = aBorder / aPixelsPerUnit;
+        float l = units.X, b = units.Y, r = units.Z, t = units.W;
         var kx = l + r > aRect.Width && l + r > 0f ? aRect.Width / (l + r) : 1f;
         var ky = b + t > aRect.Height && b + t > 0f ? aRect.Height / (b + t) : 1f;
         float[] xs = [aRect.Left, aRect.Left + l * kx, aRect.Right - r * kx, aRect.Right];
         float[] ys = [aRect.Top, aRect.Top + b * ky, aRect.Bottom - t * ky, aRect.Bottom];
-        var pw = 1f / aTexture.Width;
-        var ph = 1f / aTexture.Height;
+        var pw = aPixelsPerUnit / aTexture.Width;
+        var ph = aPixelsPerUnit / aTexture.Height;
         float[] us = [aUv.Left, aUv.Left + l * pw, aUv.Right - r * pw, aUv.Right];
         // v runs from the texture's top, y from the widget's bottom.
         float[] vs = [aUv.Bottom, aUv.Bottom - b * ph, aUv.Top + t * ph, aUv.Top];

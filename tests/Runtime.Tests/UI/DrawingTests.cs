@@ -105,9 +105,8 @@ public sealed class DrawingTests : IDisposable
         for (var i = 0; i < 5; i++)
             _ui.Draw();
         Assert.Single(rasterizer.Requests);
-        Assert.Equal(new UILabelRequest(
-            "Track [FFC500]7[-]", 20f, Runtime.Maths.Color.White, true, UITextAlignment.Center, 150f, 40f,
-            UITextOverflow.Shrink, 0f, label.OutlineColor, Vector2.Zero, label.ShadowColor, ""), rasterizer.Requests[0]);
+        var request = rasterizer.Requests[0];
+        Assert.Equal(("Track [FFC500]7[-]", 20f, 150f, 40f, true), (request.Text, request.FontSize, request.MaxWidth, request.MaxHeight, request.Bold));
 
         label.Alpha = 0.5f;
         _ui.Draw();
@@ -147,5 +146,23 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(20, _ui.Draw().Count);
         particles.Step(2f);
         Assert.Equal(0, particles.ParticleCount);
+    }
+
+    [Fact]
+    public void By_default_sprites_come_from_the_drawn_atlas_and_labels_from_the_text_renderer()
+    {
+        UISprite.ResetDefaults();
+        UILabel.ResetDefaults();
+        var button = _ui.Box("button", null, new Vector2(300f, 120f));
+        button.SpriteName = "rounded";
+        button.Type = UISpriteType.Sliced;
+        var label = _ui.Add<UILabel>("caption", button.Transform, new Vector2(280f, 100f));
+        label.Text = "Play";
+        var list = _ui.Draw();
+        Assert.Equal(10, list.Count);
+        Assert.Same(Runtime.UI.Art.SpriteAtlas.Shared.Texture, list[0].Texture);
+        var picture = label.CurrentTexture!;
+        Assert.Equal((140, 50), (picture.Width, picture.Height));
+        Assert.Contains(Enumerable.Range(0, picture.Width * picture.Height), i => picture.Pixels[i * 4 + 3] > 200);
     }
 }

@@ -3,6 +3,7 @@ using Runtime.Input;
 using Runtime.Maths;
 using Runtime.Rendering;
 using Runtime.Scene;
+using Runtime.Text;
 using Runtime.Timing;
 using Runtime.Tweens;
 using Runtime.UI;
@@ -114,11 +115,11 @@ internal sealed class TestAtlas : IUISpriteSource
 /// <summary>Makes a blank picture of the requested box and counts the requests.</summary>
 internal sealed class CountingRasterizer : IUILabelRasterizer
 {
-    public List<UILabelRequest> Requests { get; } = new();
+    public List<TextRequest> Requests { get; } = new();
 
-    public Texture Rasterize(UILabelRequest aRequest)
+    public Texture Rasterize(TextRequest aRequest)
     {
         Requests.Add(aRequest);
-        return new Texture(Math.Max(1, (int)aRequest.BoxWidth), Math.Max(1, (int)aRequest.BoxHeight));
+        return new Texture(Math.Max(1, (int)aRequest.MaxWidth), Math.Max(1, (int)aRequest.MaxHeight));
     }
 }

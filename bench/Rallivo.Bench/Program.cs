@@ -4,7 +4,7 @@ public static class Program
 {
     public static int Main(string[] aArgs)
     {
-        Console.WriteLine("Rallivo bench: no figures yet.");
+        Console.WriteLine(new Figures.UiFrameFigure().Run());
         return 0;
     }
 }

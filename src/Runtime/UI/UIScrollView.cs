@@ -116,6 +116,14 @@ public sealed class UIScrollView : Component, IUIDragHandler
         panel.RootMatrix *= Matrix3x2.CreateTranslation(aDelta);
     }
 
+    /// <summary>Starts a glide at a speed in UI units per second, as if flicked.</summary>
+    public void Fling(Vector2 aVelocity) => _velocity = Movement switch
+    {
+        UIScrollMovement.Horizontal => aVelocity with { Y = 0f },
+        UIScrollMovement.Vertical => aVelocity with { X = 0f },
+        _ => aVelocity,
+    };
+
     /// <summary>Stops any glide and puts the content back inside the window at once.</summary>
     public void RestrictNow()
     {

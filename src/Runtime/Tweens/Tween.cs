@@ -205,7 +205,7 @@ public sealed class Tween
     {
         if (!IsActive)
             return false;
-        if (Target is Component { IsDestroyed: true })
+        if (Target is Component { IsDestroyed: true } || Target is Transform { SceneObject.IsDestroyed: true })
         {
             IsKilled = true;
             return false;

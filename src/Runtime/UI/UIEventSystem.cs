@@ -107,13 +107,14 @@ public sealed class UIEventSystem
             _dragging = false;
             var dragHandler = _dragHandler;
             _dragHandler = null;
+            // A drag always ends, even when the pressed cell went away meanwhile, so lists never stay held.
+            if (dragged && dragHandler is Component { IsActiveAndEnabled: true })
+                dragHandler.OnDragEnd();
             if (CanReceive(pressed))
             {
                 Send<IUIPressHandler>(pressed, h => h.OnPress(false));
-                if (dragged)
-                    dragHandler?.OnDragEnd();
-                else if (hit != null && Find<IUIClickHandler>(hit) is { } clickHandler &&
-                         ReferenceEquals(clickHandler, Find<IUIClickHandler>(pressed)))
+                if (!dragged && hit != null && Find<IUIClickHandler>(hit) is { } clickHandler &&
+                    ReferenceEquals(clickHandler, Find<IUIClickHandler>(pressed)))
                     clickHandler.OnClick();
             }
         }

@@ -16,7 +16,10 @@ public sealed class UIFill
 
     public RectangleF Clip { get; internal set; }
 
-    /// <summary>Screen pixels per local unit along x (for crisp text and borders).</summary>
+    /// <summary>Screen pixels per UI unit of the root, whatever the widget's own scale.</summary>
+    public float RootPixelScale { get; internal set; } = 1f;
+
+    /// <summary>Screen pixels per local unit along x, the widget's own scale included.</summary>
     public float PixelScale => new Vector2(ToScreen.M11, ToScreen.M12).Length();
 
     /// <summary>

@@ -63,7 +63,8 @@ public class UILabel : UIWidget
     {
         if (_text.Length == 0)
             return;
-        var scale = aFill.PixelScale;
+        // The root's scale, not the widget's: a button's press animation scales the picture, it does not redraw it.
+        var scale = aFill.RootPixelScale;
         // Rounded so that float noise in the scale does not ask for a new picture every frame.
         var k = MathF.Round(scale * 100f) / 100f;
         var color = Color;

@@ -134,12 +134,13 @@ public sealed class UIRoot : UIPanel
         });
     }
 
-    /// <summary>Appends this root's quads, back to front.</summary>
+    /// <summary>Appends this root's quads, back to front, laid out afresh (tweens may have run since input).</summary>
     public void BuildDrawList(UIDrawList aList)
     {
-        Refresh();
+        Refresh(true);
         var toScreen = RootToScreenMatrix;
         _fill.List = aList;
+        _fill.RootPixelScale = PixelScale;
         foreach (var widget in _visible)
         {
             if (widget.FinalAlpha <= 0f)

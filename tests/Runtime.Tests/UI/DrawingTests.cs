@@ -113,6 +113,11 @@ public sealed class DrawingTests : IDisposable
         Assert.Single(rasterizer.Requests);
         Assert.Equal(0.5f, _ui.DrawList[0].Color.A, 4);
 
+        // A press animation scales the button: the picture is scaled, not drawn again.
+        label.Transform.LocalScale = new Vector3(0.9f);
+        _ui.Draw();
+        Assert.Single(rasterizer.Requests);
+
         label.Text = "Track 8";
         _ui.Draw();
         _ui.Screen.Width = 828;

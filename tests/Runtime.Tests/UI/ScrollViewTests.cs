@@ -105,4 +105,19 @@ public sealed class ScrollViewTests : IDisposable
         Assert.Equal(-300f, _panel.ClipOffset.Y, 2);
         Assert.Equal(1, finished);
     }
+
+    [Fact]
+    public void A_drag_ends_even_when_the_pressed_row_went_away()
+    {
+        var row = _ui.Root.Transform.Find("list")!.Find("row1")!;
+        _ui.Pointer.Press(_ui.PointerAt(new Vector2(0f, 20f)));
+        _ui.Frame();
+        _ui.Pointer.Move(_ui.PointerAt(new Vector2(0f, 120f)));
+        _ui.Frame();
+        Assert.True(_scroll.IsDragging);
+        row.SceneObject.SetActive(false);
+        _ui.Pointer.Release();
+        _ui.Frame();
+        Assert.False(_scroll.IsDragging);
+    }
 }

@@ -118,4 +118,26 @@ public sealed class PointerTests : IDisposable
         Tap(Vector2.Zero, new Vector2(500f, 0f));
         Assert.Equal(new[] { "enter", "down", "exit", "up" }, seen);
     }
+
+    [Fact]
+    public void Toolkit_buttons_tint_while_pressed_and_click_only_when_enabled()
+    {
+        var sprite = _ui.Box("button", null, new Vector2(200f, 100f), aHit: true);
+        var button = sprite.SceneObject.AddComponent<UIButton>();
+        button.Duration = 0f;
+        var clicks = 0;
+        button.EventClick += () => clicks++;
+        _ui.Pointer.Press(_ui.PointerAt(Vector2.Zero));
+        _ui.Frame();
+        Assert.Equal(button.PressedColor, sprite.Color);
+        _ui.Pointer.Release();
+        _ui.Frame();
+        Assert.Equal(1, clicks);
+        Assert.Equal(button.HoverColor, sprite.Color);
+
+        button.IsEnabled = false;
+        Assert.Equal(button.DisabledColor, sprite.Color);
+        Tap(Vector2.Zero);
+        Assert.Equal(1, clicks);
+    }
 }

@@ -1,3 +1,4 @@
+using Runtime.Scene;
 using Runtime.Timing;
 
 namespace Runtime.Tweens;
@@ -36,6 +37,9 @@ public sealed class TweenManager
             _tweens.Add(aTween);
         return aTween;
     }
+
+    /// <summary>Ticks the shared tweens after each frame's updates of a world (the host calls it once).</summary>
+    public static void AttachTo(World aWorld) => aWorld.AfterUpdate += () => Shared.Tick(aWorld.Clock);
 
     /// <summary>One frame on the clock's scaled and unscaled frame times.</summary>
     public void Tick(GameClock? aClock = null)

@@ -25,14 +25,14 @@ public sealed class UiFrameFigure
 
     public string Run()
     {
-        var empty = Measure(aBusy: false, out _);
-        var busy = Measure(aBusy: true, out var rasterisations);
+        var empty = Measure(aBusy: false, out _, out _);
+        var busy = Measure(aBusy: true, out var rasterisations, out var bytes);
         var ratio = busy / empty;
-        return $"{Name}: busy window {busy * 1000.0:0.000} ms, empty {empty * 1000.0:0.000} ms, ratio {ratio:0.0}; " +
+        return $"{Name}: busy window {busy * 1000.0:0.000} ms, empty {empty * 1000.0:0.000} ms, ratio {ratio:0.0}, {bytes:0} bytes allocated a frame; " +
                $"label rasterisations per frame after the first: {rasterisations:0.###} (target 0: {(rasterisations == 0 ? "met" : "NOT met")})";
     }
 
-    private static double Measure(bool aBusy, out double aRasterisationsPerFrame)
+    private static double Measure(bool aBusy, out double aRasterisationsPerFrame, out double aBytesPerFrame)
     {
         GameClock.Reset();
         var world = World.Reset();
@@ -54,7 +54,8 @@ public sealed class UiFrameFigure
         var drawnFirst = labels.Sum(l => l.RasterizeCount);
         for (var i = 0; i < WarmUpFrames; i++)
             Frame();
-        var rounds = new List<double>();
+        var rounds = new List<double>(Rounds);
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var round = 0; round < Rounds; round++)
         {
             var watch = Stopwatch.StartNew();
@@ -62,6 +63,7 @@ public sealed class UiFrameFigure
                 Frame();
             rounds.Add(watch.Elapsed.TotalSeconds / FramesPerRound);
         }
+        aBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)(Rounds * FramesPerRound);
         var frames = WarmUpFrames + Rounds * FramesPerRound;
         aRasterisationsPerFrame = (labels.Sum(l => l.RasterizeCount) - drawnFirst) / (double)frames;
         rounds.Sort();

@@ -67,28 +67,43 @@ public class UILabel : UIWidget
         var scale = aFill.RootPixelScale;
         // Rounded so that float noise in the scale does not ask for a new picture every frame.
         var k = MathF.Round(scale * 100f) / 100f;
-        var color = Color;
-        var request = new TextRequest
+        var color = Color with { A = 1f };
+        var fontSize = MathF.Round(FontSize * k, 1);
+        var boxWidth = MathF.Ceiling(Width * k);
+        var boxHeight = MathF.Ceiling(Height * k);
+        var outline = MathF.Round(OutlineWidth * k, 1);
+        var shadow = ShadowOffset * k;
+        var last = _lastRequest;
+        // Compared field by field so a still label builds nothing per frame.
+        var same = _texture != null && last != null &&
+                   string.Equals(last.Text, _text, StringComparison.Ordinal) && last.FontSize == fontSize && last.Color == color && last.Bold == Bold &&
+                   last.Alignment == Alignment && last.MaxWidth == boxWidth && last.MaxHeight == boxHeight &&
+                   last.Overflow == Overflow && last.OutlineWidth == outline && last.OutlineColor == OutlineColor &&
+                   last.ShadowOffset == shadow && last.ShadowColor == ShadowColor && last.Language == Language;
+        if (!same)
         {
-            Text = _text,
-            FontSize = MathF.Round(FontSize * k, 1),
-            Color = color with { A = 1f },
-            Bold = Bold,
-            Alignment = Alignment,
-            MaxWidth = MathF.Ceiling(Width * k),
-            MaxHeight = MathF.Ceiling(Height * k),
-            Overflow = Overflow,
-            OutlineWidth = MathF.Round(OutlineWidth * k, 1),
-            OutlineColor = OutlineColor,
-            ShadowOffset = ShadowOffset * k,
-            ShadowColor = ShadowColor,
-            Language = Language,
-        };
-        if (_texture == null || request != _lastRequest)
-        {
+            var request = new TextRequest
+            {
+                Text = _text,
+                FontSize = fontSize,
+                Color = color,
+                Bold = Bold,
+                Alignment = Alignment,
+                MaxWidth = boxWidth,
+                MaxHeight = boxHeight,
+                Overflow = Overflow,
+                OutlineWidth = outline,
+                OutlineColor = OutlineColor,
+                ShadowOffset = shadow,
+                ShadowColor = ShadowColor,
+                Language = Language,
+            };
+            if (_texture == null || request != last)
+            {
+                _texture = Rasterizer.Rasterize(request);
+                RasterizeCount++;
+            }
             _lastRequest = request;
-            _texture = Rasterizer.Rasterize(request);
-            RasterizeCount++;
         }
         aFill.AddRect(_texture, LocalRect, new System.Drawing.RectangleF(0f, 0f, 1f, 1f), aFill.Color with { R = 1f, G = 1f, B = 1f });
     }

@@ -17,6 +17,11 @@ public enum UILayoutKind
 /// </summary>
 public sealed class UILayoutGroup : Component, IUILayoutGroup
 {
+    private readonly List<UIWidget> _children = new();
+    private readonly List<Vector2> _sizes = new();
+    private float[] _columnWidths = [];
+    private float[] _rowHeights = [];
+
     public UILayoutKind Kind { get; set; } = UILayoutKind.Vertical;
 
     public float PaddingLeft { get; set; }
@@ -45,7 +50,8 @@ public sealed class UILayoutGroup : Component, IUILayoutGroup
         var group = SceneObject.GetComponent<UIWidget>();
         if (group == null)
             return;
-        var children = new List<UIWidget>();
+        var children = _children;
+        children.Clear();
         foreach (var child in Transform.Children)
             if (child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<UIWidget>() is { Enabled: true } widget)
                 children.Add(widget);
@@ -57,13 +63,17 @@ public sealed class UILayoutGroup : Component, IUILayoutGroup
         var freeWidth = rect.Width - PaddingLeft - PaddingRight;
         var freeHeight = rect.Height - PaddingTop - PaddingBottom;
 
-        var sizes = children.Select(c => c.Size).ToList();
-        if (Kind == UILayoutKind.Grid)
-            sizes = children.Select(_ => CellSize).ToList();
-        if (ExpandChildren && Kind == UILayoutKind.Vertical)
-            sizes = sizes.Select(s => s with { X = freeWidth }).ToList();
-        if (ExpandChildren && Kind == UILayoutKind.Horizontal)
-            sizes = sizes.Select(s => s with { Y = freeHeight }).ToList();
+        var sizes = _sizes;
+        sizes.Clear();
+        foreach (var child in children)
+        {
+            var size = Kind == UILayoutKind.Grid ? CellSize : child.Size;
+            if (ExpandChildren && Kind == UILayoutKind.Vertical)
+                size.X = freeWidth;
+            if (ExpandChildren && Kind == UILayoutKind.Horizontal)
+                size.Y = freeHeight;
+            sizes.Add(size);
+        }
 
         var columns = Kind switch
         {
@@ -74,15 +84,25 @@ public sealed class UILayoutGroup : Component, IUILayoutGroup
                 : Math.Max(1, (int)((freeWidth + Spacing.X) / Math.Max(1f, CellSize.X + Spacing.X))),
         };
         var rows = (children.Count + columns - 1) / columns;
-        var columnWidths = new float[columns];
-        var rowHeights = new float[rows];
+        if (_columnWidths.Length < columns)
+            _columnWidths = new float[columns];
+        if (_rowHeights.Length < rows)
+            _rowHeights = new float[rows];
+        var columnWidths = _columnWidths;
+        var rowHeights = _rowHeights;
+        Array.Clear(columnWidths, 0, columns);
+        Array.Clear(rowHeights, 0, rows);
         for (var i = 0; i < children.Count; i++)
         {
             columnWidths[i % columns] = MathF.Max(columnWidths[i % columns], sizes[i].X);
             rowHeights[i / columns] = MathF.Max(rowHeights[i / columns], sizes[i].Y);
         }
-        var blockWidth = columnWidths.Sum() + Spacing.X * (columns - 1);
-        var blockHeight = rowHeights.Sum() + Spacing.Y * (rows - 1);
+        var blockWidth = Spacing.X * (columns - 1);
+        for (var i = 0; i < columns; i++)
+            blockWidth += columnWidths[i];
+        var blockHeight = Spacing.Y * (rows - 1);
+        for (var i = 0; i < rows; i++)
+            blockHeight += rowHeights[i];
         left += (freeWidth - blockWidth) * ChildAlignment.X;
         top -= (freeHeight - blockHeight) * (1f - ChildAlignment.Y);
 

@@ -74,9 +74,9 @@ public sealed class UIScrollView : Component, IUIDragHandler
                     continue;
                 var m = widget.RootMatrix * toPanel;
                 var r = widget.LocalRect;
-                foreach (var corner in new[] { new Vector2(r.Left, r.Top), new Vector2(r.Right, r.Bottom), new Vector2(r.Left, r.Bottom), new Vector2(r.Right, r.Top) })
+                for (var c = 0; c < 4; c++)
                 {
-                    var p = Vector2.Transform(corner, m);
+                    var p = Vector2.Transform(new Vector2((c & 1) == 0 ? r.Left : r.Right, (c & 2) == 0 ? r.Top : r.Bottom), m);
                     minX = MathF.Min(minX, p.X);
                     minY = MathF.Min(minY, p.Y);
                     maxX = MathF.Max(maxX, p.X);

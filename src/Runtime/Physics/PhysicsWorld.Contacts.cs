@@ -14,6 +14,12 @@ namespace Runtime.Physics;
 // step it is no longer found, or until one of them leaves the simulation; every enter gets exactly one exit.
 public sealed partial class PhysicsWorld
 {
+    // A solid contact missing for a single step (a ball rolling from one cell onto the next, a resting body
+    // whose contact the solver just renewed) is still the same contact; it ends after this many steps unseen.
+    private const int SolidGraceSteps = 2;
+
+    private const float TerrainContactMargin = 0.01f;
+
     private readonly List<Hit> _hits = new();
     private readonly Dictionary<PairKey, PairRecord> _pairs = new();
     private readonly List<(ContactEvent Event, PairRecord Pair)> _events = new();
@@ -111,11 +117,25 @@ public sealed partial class PhysicsWorld
     {
         var identity = JQuaternion.Identity;
         var zero = JVector.Zero;
-        if (!NarrowPhase.MprEpa(aTriangle, aShape, identity, aOrientation, zero, aPosition,
-                out var pointA, out var pointB, out _, out _))
-            return;
         // The face normal, not the engine's: a ball rolling over cell edges must not feel them.
         var normal = JVector.Normalize(JVector.Cross(aB - aA, aC - aA));
+        if (!NarrowPhase.MprEpa(aTriangle, aShape, identity, aOrientation, zero, aPosition,
+                out var pointA, out var pointB, out _, out _))
+        {
+            // A body resting exactly on the surface does not overlap it; it still touches while the gap is
+            // tiny and lies straight over this face (not over a neighbour's edge).
+            if (!NarrowPhase.Collision(aTriangle, aShape, identity, aOrientation, zero, aPosition,
+                    out pointA, out pointB, out _, out var penetration) || penetration < -TerrainContactMargin)
+                return;
+            var gap = pointB - pointA;
+            var length = gap.Length();
+            if (length > 1e-6f && JVector.Dot(gap, normal) < 0.99f * length)
+                return;
+            // Touching for the messages only: a contact at a gap would make the solver lift the body.
+            if (_owners.TryGetValue(aShape.ShapeId, out var toucher))
+                _hits.Add(new Hit(aTerrain.Collider, toucher, false, pointA.ToV(), normal.ToV()));
+            return;
+        }
         _world.GetOrCreateArbiter(aId, aShape.ShapeId, aTerrain.Body, aShape.RigidBody, out var arbiter);
         arbiter.Handle.Data.Friction = aFriction;
         arbiter.Handle.Data.Restitution = aBounciness;
@@ -137,8 +157,16 @@ public sealed partial class PhysicsWorld
                 FoundArbiter(arbiter);
         }
         foreach (var pair in _pairs.Values)
-            if (!pair.Seen)
+        {
+            if (pair.Seen)
+            {
+                pair.Unseen = 0;
+                continue;
+            }
+            pair.Unseen++;
+            if (pair.Trigger || pair.Unseen >= SolidGraceSteps)
                 _events.Add((ContactEvent.Exit, pair));
+        }
         foreach (var (contactEvent, pair) in _events)
             if (contactEvent == ContactEvent.Exit)
                 _pairs.Remove(pair.Key);
@@ -152,7 +180,10 @@ public sealed partial class PhysicsWorld
     private void FoundArbiter(Arbiter aArbiter)
     {
         ref var data = ref aArbiter.Handle.Data;
-        if ((data.UsageMask & ContactData.MaskContactAll) == 0)
+        // Low bits: contacts valid now; high bits: contacts the solver used this step. A rolling ball's
+        // contact breaks right after its solve (its point turns away), yet it touched in this step.
+        var used = (data.UsageMask | (data.UsageMask >> 4)) & ContactData.MaskContactAll;
+        if (used == 0)
             return;
         var colliderA = ColliderOfId(data.Key.Key1);
         var colliderB = ColliderOfId(data.Key.Key2);
@@ -162,11 +193,11 @@ public sealed partial class PhysicsWorld
         data.Restitution = Math.Max(colliderA.Bounciness, colliderB.Bounciness);
         var body1 = aArbiter.Body1.Position.ToV();
         Vector3 point, normal;
-        if ((data.UsageMask & ContactData.MaskContact0) != 0)
+        if ((used & ContactData.MaskContact0) != 0)
             (point, normal) = (body1 + data.Contact0.RelativePosition1.ToV(), data.Contact0.Normal.ToV());
-        else if ((data.UsageMask & ContactData.MaskContact1) != 0)
+        else if ((used & ContactData.MaskContact1) != 0)
             (point, normal) = (body1 + data.Contact1.RelativePosition1.ToV(), data.Contact1.Normal.ToV());
-        else if ((data.UsageMask & ContactData.MaskContact2) != 0)
+        else if ((used & ContactData.MaskContact2) != 0)
             (point, normal) = (body1 + data.Contact2.RelativePosition1.ToV(), data.Contact2.Normal.ToV());
         else
             (point, normal) = (body1 + data.Contact3.RelativePosition1.ToV(), data.Contact3.Normal.ToV());
@@ -362,6 +393,8 @@ public sealed partial class PhysicsWorld
         public bool Trigger { get; }
 
         public bool Seen { get; set; }
+
+        public int Unseen { get; set; }
 
         public bool Entered { get; set; }
 

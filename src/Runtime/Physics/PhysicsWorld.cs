@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
     private readonly Dictionary<ulong, Collider> _owners = new();
     private readonly List<TerrainProxy> _terrains = new();
     private int _nextId = 1;
+    private float _lastStep = 0.02f;
 
     public PhysicsWorld()
     {
@@ -71,7 +72,15 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         Layers.Reset();
     }
 
-    public void Dispose() => _world.Dispose();
+    /// <summary>Frees the engine's unmanaged memory; the world is unusable afterwards.</summary>
+    public void Dispose()
+    {
+        _world.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    // A world dropped by a reset is never disposed by its owner; free the engine's memory with it.
+    ~PhysicsWorld() => _world.Dispose();
 
     // ---- the step ---------------------------------------------------------------------------------
 
@@ -79,6 +88,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
     {
         if (Paused || !(aDelta > 0f))
             return;
+        _lastStep = aDelta;
         _stepping = true;
         try
         {
@@ -101,7 +111,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
     {
         if (Paused)
             return;
-        var dt = Scene.World.Current.Clock.FixedDeltaTime;
+        var dt = _lastStep;
         foreach (var body in _bodies)
         {
             if (body.Body == null || !body.IsDynamic || body.Interpolation == RigidbodyInterpolation.None)

@@ -185,4 +185,47 @@ public sealed class ContactTests : PhysicsFixture
         Assert.Contains("rival collision enter tree", _lines);
         Assert.Equal(1, _lines.Count(l => l == "rival collision enter tree"));
     }
+
+    private static (Vector3[] Positions, int[] Indices) Cube(float aHalf)
+    {
+        var positions = new Vector3[8];
+        for (var k = 0; k < 8; k++)
+            positions[k] = new Vector3((k & 1) == 0 ? -aHalf : aHalf, (k & 2) == 0 ? -aHalf : aHalf, (k & 4) == 0 ? -aHalf : aHalf);
+        var indices = new[] { 0, 2, 1, 1, 2, 3, 4, 5, 6, 5, 7, 6, 0, 1, 4, 1, 5, 4, 2, 6, 3, 3, 6, 7, 0, 4, 2, 2, 4, 6, 1, 3, 5, 3, 7, 5 };
+        return (positions, indices);
+    }
+
+    [Fact]
+    public void A_kinematic_trigger_plate_turns_into_a_falling_solid_and_lands_on_a_mesh_floor()
+    {
+        var (positions, indices) = Cube(0.5f);
+        var floor = new SceneObject("floor");
+        floor.Transform.Position = new Vector3(0, -5, 0);
+        floor.Transform.LocalScale = new Vector3(20, 1, 20);
+        floor.AddComponent<MeshCollider>().SetMesh(positions, indices);
+
+        var plate = new SceneObject("plate");
+        var body = plate.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        var journal = Listen(plate, "plate");
+        var part = new SceneObject("plate mesh", plate.Transform);
+        part.Transform.LocalPosition = new Vector3(0, 0.1f, 0);
+        var mesh = part.AddComponent<MeshCollider>();
+        mesh.SetMesh(positions, indices);
+        mesh.IsTrigger = true;
+        Steps(20);
+        Assert.Equal(0f, body.Position.Y, 4);
+        Assert.Same(body, mesh.AttachedRigidbody);
+
+        mesh.IsTrigger = false;
+        body.IsKinematic = false;
+        body.AddForce(new Vector3(2, 0, 0), ForceMode.VelocityChange);
+        Steps(150);
+        // Its mesh (half height 0.5, lifted 0.1 above the body) rests on the floor's top face at y = -4.5.
+        Assert.InRange(body.Position.Y, -4.15f, -4.05f);
+        Assert.True(body.Position.X > 0.5f, "the push moved it sideways");
+        // Messages for the child's collider reach the body's object too.
+        Assert.Equal(new[] { "plate collision enter floor" }, _lines);
+        Assert.Single(journal.Collisions);
+    }
 }

@@ -58,12 +58,35 @@ public sealed class MeshCollider : Collider
             host[k] = aToHost.ToHost((_positions[k] + Center) * aScale).ToJ();
         if (_convex || aConvex || _indices.Length < 3)
         {
-            if (host.Length < 4)
-                return;
-            aShapes.Add(new PointCloudShape(host));
+            aShapes.Add(Hull(host));
             return;
         }
         var mesh = new TriangleMesh(host, _indices, true);
         aShapes.AddRange(TriangleShape.CreateAllShapes(mesh));
+    }
+
+    // A flat or tiny mesh has no hull volume; it collides as the thin box around its vertices instead.
+    private RigidBodyShape Hull(JVector[] aPoints)
+    {
+        if (aPoints.Length >= 4)
+        {
+            try
+            {
+                return new PointCloudShape(aPoints);
+            }
+            catch (InvalidOperationException)
+            {
+                Log.Warning($"[Physics] mesh collider on \"{Name}\" is flat; it collides as a thin box");
+            }
+        }
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var point in aPoints)
+        {
+            min = Vector3.Min(min, point.ToV());
+            max = Vector3.Max(max, point.ToV());
+        }
+        var size = Vector3.Max(max - min, new Vector3(0.01f));
+        return new TransformedShape(new BoxShape(size.X, size.Y, size.Z), ((min + max) * 0.5f).ToJ());
     }
 }

@@ -566,7 +566,17 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         if (solids.Count > 0)
             jBody.AddShapes(solids, MassInertiaUpdateMode.Preserve);
         // Only the solid volumes give the body its inertia; triggers ride along without mass.
-        jBody.SetMassInertia(aBody.Mass);
+        try
+        {
+            jBody.SetMassInertia(aBody.Mass);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            // Volumes without a usable inertia: turn like a ball half a metre across.
+            var inertia = 0.1f * aBody.Mass;
+            jBody.SetMassInertia(JSymmetricMatrix.CreateScale(inertia, inertia, inertia), aBody.Mass);
+            Log.Warning($"[Physics] body \"{aBody.Name}\" has no volume to turn by; it turns like a ball");
+        }
         if (triggers.Count > 0)
             jBody.AddShapes(triggers, MassInertiaUpdateMode.Preserve);
         jBody.Friction = friction;

@@ -15,7 +15,7 @@ internal sealed class TerrainProxy : IDynamicTreeProxy
         Origin = aOrigin;
         Body = aBody;
         (FirstId, _) = Jitter2.World.RequestId(Math.Max(1, (aData.Resolution - 1) * (aData.Resolution - 1) * 2));
-        var min = new JVector(aOrigin.X, aOrigin.Y + aData.MinHeight - 0.1f, aOrigin.Z);
+        var min = new JVector(aOrigin.X, aOrigin.Y + aData.MinHeight - TriangleSupport.Depth, aOrigin.Z);
         var max = new JVector(aOrigin.X + aData.Width, aOrigin.Y + aData.MaxHeight + 0.1f, aOrigin.Z + aData.Length);
         WorldBoundingBox = new JBoundingBox(min, max);
     }
@@ -43,9 +43,14 @@ internal sealed class TerrainProxy : IDynamicTreeProxy
     public JBoundingBox WorldBoundingBox { get; }
 }
 
-/// <summary>One triangle as a support map for the narrow phase.</summary>
+/// <summary>
+/// One cell triangle as a support map, extended straight down into a prism so that a body which went a
+/// little too deep in one step is still pushed back up rather than falling through the thin surface.
+/// </summary>
 internal readonly struct TriangleSupport : ISupportMappable
 {
+    public const float Depth = 2f;
+
     private readonly JVector _a;
     private readonly JVector _b;
     private readonly JVector _c;
@@ -63,7 +68,13 @@ internal readonly struct TriangleSupport : ISupportMappable
         var db = JVector.Dot(_b, aDirection);
         var dc = JVector.Dot(_c, aDirection);
         aResult = da >= db ? (da >= dc ? _a : _c) : (db >= dc ? _b : _c);
+        if (aDirection.Y < 0f)
+            aResult.Y -= Depth;
     }
 
-    public void GetCenter(out JVector aPoint) => aPoint = (_a + _b + _c) * (1f / 3f);
+    public void GetCenter(out JVector aPoint)
+    {
+        aPoint = (_a + _b + _c) * (1f / 3f);
+        aPoint.Y -= Depth * 0.5f;
+    }
 }

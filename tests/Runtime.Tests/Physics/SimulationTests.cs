@@ -145,4 +145,19 @@ public sealed class SimulationTests : PhysicsFixture
         // The joints held: the head stayed by the spine.
         Assert.True(Vector3.Distance(parts[0].Position, parts[1].Position) < 1.2f);
     }
+
+    [Fact]
+    public void A_flat_mesh_on_a_simulated_body_falls_as_a_thin_plate_and_lands()
+    {
+        Ground((x, z) => 1f, 17, 16f);
+        var plate = new SceneObject("plate");
+        plate.Transform.Position = new Vector3(8, 4, 8);
+        plate.AddComponent<MeshCollider>().SetMesh(
+            new[] { new Vector3(-1, 0, -1), new Vector3(1, 0, -1), new Vector3(1, 0, 1), new Vector3(-1, 0, 1) },
+            new[] { 0, 2, 1, 0, 3, 2 });
+        var body = plate.AddComponent<Rigidbody>();
+        Steps(150);
+        Assert.InRange(body.Position.Y, 0.95f, 1.1f);
+        Assert.True(float.IsFinite(body.AngularVelocity.X));
+    }
 }

@@ -99,7 +99,16 @@ public static class PhysicsStepFigure
             var z = 30f + (aStep * Step * 10f + i * 3f) % 450f;
             aRivals[i].Transform.Position = new Vector3(x, Height(x, z) + 0.55f, z);
         }
-        aPlayer.AddForce(new Vector3(0f, 0f, 40f));
+        if (aPlayer.Position.Z > 480f || aPlayer.Position.Y < 0f)
+        {
+            aPlayer.Position = new Vector3(256f, Height(256f, 20f) + 0.5f, 20f);
+            aPlayer.Velocity = new Vector3(0f, 0f, 8f);
+        }
+        // Pedalling with the race's speed cap.
+        aPlayer.AddForce(new Vector3(0f, 0f, 4f));
+        var velocity = aPlayer.Velocity;
+        if (velocity.Length() > 20f)
+            aPlayer.Velocity = velocity * (20f / velocity.Length());
         aPhysics.Step(Step);
         aPhysics.AfterSteps(0.5f);
     }

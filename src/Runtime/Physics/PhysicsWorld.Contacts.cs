@@ -94,52 +94,72 @@ public sealed partial class PhysicsWorld
         var jOrigin = origin.ToJ();
         var orientation = body.Orientation;
         var position = body.Position;
+        var touched = false;
         for (var j = minJ; j <= maxJ; j++)
             for (var i = minI; i <= maxI; i++)
             {
                 data.GetCellTriangles(i, j, out var a, out var b, out var c, out var d);
                 var top = Math.Max(Math.Max(a.Y, b.Y), Math.Max(c.Y, d.Y)) + origin.Y;
-                if (box.Min.Y > top + 0.05f)
+                if (box.Min.Y > top + TerrainContactMargin)
                     continue;
                 var ja = a.ToJ() + jOrigin;
                 var jb = b.ToJ() + jOrigin;
                 var jc = c.ToJ() + jOrigin;
                 var jd = d.ToJ() + jOrigin;
                 var id = aTerrain.FirstId + (ulong)(2 * (j * cells + i));
-                TerrainTriangle(aTerrain, shape, id, new TriangleSupport(ja, jc, jb), ja, jc, jb, orientation, position, friction, bounciness);
-                TerrainTriangle(aTerrain, shape, id + 1, new TriangleSupport(ja, jd, jc), ja, jd, jc, orientation, position, friction, bounciness);
+                touched |= TerrainTriangle(aTerrain, shape, id, ja, jc, jb, orientation, position, friction, bounciness);
+                touched |= TerrainTriangle(aTerrain, shape, id + 1, ja, jd, jc, orientation, position, friction, bounciness);
             }
+        if (!touched)
+            RestingOnTerrain(aTerrain, shape, collider);
         return false;
     }
 
-    private void TerrainTriangle(TerrainProxy aTerrain, RigidBodyShape aShape, ulong aId, TriangleSupport aTriangle,
+    private bool TerrainTriangle(TerrainProxy aTerrain, RigidBodyShape aShape, ulong aId,
         JVector aA, JVector aB, JVector aC, JQuaternion aOrientation, JVector aPosition, float aFriction, float aBounciness)
     {
-        var identity = JQuaternion.Identity;
-        var zero = JVector.Zero;
         // The face normal, not the engine's: a ball rolling over cell edges must not feel them.
         var normal = JVector.Normalize(JVector.Cross(aB - aA, aC - aA));
-        if (!NarrowPhase.MprEpa(aTriangle, aShape, identity, aOrientation, zero, aPosition,
+        // Cheap test first: the body's lowest point along the normal against the face's plane.
+        var down = JVector.Transform(-normal, JQuaternion.Conjugate(aOrientation));
+        aShape.SupportMap(down, out var lowest);
+        var height = JVector.Dot(JVector.Transform(lowest, aOrientation) + aPosition - aA, normal);
+        if (height > 0f || height < -TriangleSupport.Depth)
+            return false;
+        var triangle = new TriangleSupport(aA, aB, aC);
+        var identity = JQuaternion.Identity;
+        var zero = JVector.Zero;
+        if (!NarrowPhase.MprEpa(triangle, aShape, identity, aOrientation, zero, aPosition,
                 out var pointA, out var pointB, out _, out _))
-        {
-            // A body resting exactly on the surface does not overlap it; it still touches while the gap is
-            // tiny and lies straight over this face (not over a neighbour's edge).
-            if (!NarrowPhase.Collision(aTriangle, aShape, identity, aOrientation, zero, aPosition,
-                    out pointA, out pointB, out _, out var penetration) || penetration < -TerrainContactMargin)
-                return;
-            var gap = pointB - pointA;
-            var length = gap.Length();
-            if (length > 1e-6f && JVector.Dot(gap, normal) < 0.99f * length)
-                return;
-            // Touching for the messages only: a contact at a gap would make the solver lift the body.
-            if (_owners.TryGetValue(aShape.ShapeId, out var toucher))
-                _hits.Add(new Hit(aTerrain.Collider, toucher, false, pointA.ToV(), normal.ToV()));
-            return;
-        }
+            return false;
         _world.GetOrCreateArbiter(aId, aShape.ShapeId, aTerrain.Body, aShape.RigidBody, out var arbiter);
         arbiter.Handle.Data.Friction = aFriction;
         arbiter.Handle.Data.Restitution = aBounciness;
         _world.RegisterContact(arbiter, pointA, pointB, normal);
+        return true;
+    }
+
+    // A body resting exactly on the surface does not overlap it, yet it touches: while the gap under its
+    // centre is tiny it counts as touching for the messages (a contact at a gap would lift it).
+    private void RestingOnTerrain(TerrainProxy aTerrain, RigidBodyShape aShape, Collider aCollider)
+    {
+        var data = aTerrain.Data;
+        var origin = aTerrain.Origin;
+        var centre = aShape.WorldBoundingBox.Center.ToV();
+        var u = (centre.X - origin.X) / data.Width;
+        var v = (centre.Z - origin.Z) / data.Length;
+        if (u < 0f || u > 1f || v < 0f || v > 1f)
+            return;
+        var normal = data.GetInterpolatedNormal(u, v).ToJ();
+        var body = aShape.RigidBody;
+        var down = JVector.Transform(-normal, JQuaternion.Conjugate(body.Orientation));
+        aShape.SupportMap(down, out var lowest);
+        var point = JVector.Transform(lowest, body.Orientation) + body.Position;
+        var surface = data.GetInterpolatedHeight(u, v) + origin.Y;
+        var gap = (point.Y - surface) * normal.Y;
+        if (gap > TerrainContactMargin || gap < -TerrainContactMargin)
+            return;
+        _hits.Add(new Hit(aTerrain.Collider, aCollider, false, point.ToV(), normal.ToV()));
     }
 
     // ---- bookkeeping ------------------------------------------------------------------------------

@@ -37,6 +37,17 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         _world.AllowDeactivation = false;
         _world.BroadPhaseFilter = this;
         _world.SubstepCount = 1;
+        _world.DynamicTree.Filter = TreeFilter;
+    }
+
+    // The height field pairs only with shapes of bodies; colliders without a body never move onto it.
+    private static bool TreeFilter(IDynamicTreeProxy aProxyA, IDynamicTreeProxy aProxyB)
+    {
+        if (aProxyA is TerrainProxy)
+            return aProxyB is RigidBodyShape { RigidBody.Tag: Rigidbody };
+        if (aProxyB is TerrainProxy)
+            return aProxyA is RigidBodyShape { RigidBody.Tag: Rigidbody };
+        return JWorld.DefaultDynamicTreeFilter(aProxyA, aProxyB);
     }
 
     /// <summary>The physics of a scene world, made and hooked into its fixed step on first use.</summary>

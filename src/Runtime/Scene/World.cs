@@ -235,7 +235,7 @@ public sealed class World
             {
                 var component = _live[i];
                 if (component.IsLive && component.Started)
-                    Call(component, static c => c.OnFixedUpdate());
+                    Call(component, static c => c.InvokeFixedUpdate());
             }
             PhysicsStepper?.Step(Clock.FixedDeltaTime);
             Clock.FixedTime += Clock.FixedDeltaTime;
@@ -254,7 +254,7 @@ public sealed class World
         {
             var component = _live[i];
             if (component.IsLive && component.Started)
-                Call(component, static c => c.OnUpdate());
+                Call(component, static c => c.InvokeUpdate());
         }
         Routines.Tick(Clock);
         AfterUpdate?.Invoke();
@@ -267,7 +267,7 @@ public sealed class World
         {
             var component = _live[i];
             if (component.IsLive && component.Started)
-                Call(component, static c => c.OnLateUpdate());
+                Call(component, static c => c.InvokeLateUpdate());
         }
         AfterLateUpdate?.Invoke();
         FlushDestroyed();
@@ -285,14 +285,14 @@ public sealed class World
     {
         foreach (var component in _live.ToArray())
             if (component.IsLive)
-                Call(component, c => c.OnFocusChanged(aHasFocus));
+                Call(component, c => c.InvokeFocusChanged(aHasFocus));
     }
 
     public void NotifyPause(bool aPaused)
     {
         foreach (var component in _live.ToArray())
             if (component.IsLive)
-                Call(component, c => c.OnPauseChanged(aPaused));
+                Call(component, c => c.InvokePauseChanged(aPaused));
     }
 
     /// <summary>Completes the queued scene loads and unloads now (the frame does this at its start).</summary>
@@ -343,7 +343,7 @@ public sealed class World
         }
         if (!aComponent.Started)
             _pendingStart.Add(aComponent);
-        Call(aComponent, static c => c.OnEnable());
+        Call(aComponent, static c => c.InvokeEnable());
     }
 
     internal void Disable(Component aComponent)
@@ -352,7 +352,7 @@ public sealed class World
             return;
         aComponent.IsLive = false;
         Routines.StopAll(aComponent);
-        Call(aComponent, static c => c.OnDisable());
+        Call(aComponent, static c => c.InvokeDisable());
     }
 
     internal void HierarchyActiveChanged(SceneObject aRoot, bool aNowActive)
@@ -406,7 +406,7 @@ public sealed class World
         Disable(aComponent);
         aComponent.IsDestroyed = true;
         if (aComponent.Created)
-            Call(aComponent, static c => c.OnDestroy());
+            Call(aComponent, static c => c.InvokeDestroy());
         aComponent.SceneObject.RemoveComponent(aComponent);
     }
 
@@ -422,7 +422,7 @@ public sealed class World
     private void Create(Component aComponent)
     {
         aComponent.Created = true;
-        Call(aComponent, static c => c.OnCreate());
+        Call(aComponent, static c => c.InvokeCreate());
     }
 
     private void StartPending()
@@ -436,7 +436,7 @@ public sealed class World
                 if (component.Started || !component.IsLive || component.IsDestroyed)
                     continue;
                 component.Started = true;
-                Call(component, static c => c.OnStart());
+                Call(component, static c => c.InvokeStart());
             }
         }
     }
@@ -464,7 +464,7 @@ public sealed class World
                     continue;
                 component.IsDestroyed = true;
                 if (component.Created)
-                    Call(component, static c => c.OnDestroy());
+                    Call(component, static c => c.InvokeDestroy());
             }
         if (aObject.Transform.Parent != null)
             aObject.Transform.DetachForDestroy();

@@ -36,9 +36,9 @@ public sealed class BallSocketJoint : Component
 
     public bool IsBuilt => _socket != null;
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(World).Register(this);
+    protected override void OnEnable() => PhysicsWorld.Of(World).Register(this);
 
-    protected internal override void OnDisable() => PhysicsWorld.Of(World).Unregister(this);
+    protected override void OnDisable() => PhysicsWorld.Of(World).Unregister(this);
 
     internal void Build(JWorld aWorld)
     {

@@ -88,9 +88,9 @@ public abstract class Collider : Component
     /// <param name="aConvex">the host is simulated, so only convex volumes will do</param>
     internal abstract void BuildShapes(List<RigidBodyShape> aShapes, in ShapePlacement aToHost, Vector3 aScale, bool aConvex);
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(World).Register(this);
+    protected override void OnEnable() => PhysicsWorld.Of(World).Register(this);
 
-    protected internal override void OnDisable() => PhysicsWorld.Of(World).Unregister(this);
+    protected override void OnDisable() => PhysicsWorld.Of(World).Unregister(this);
 
     protected void ShapeChanged()
     {

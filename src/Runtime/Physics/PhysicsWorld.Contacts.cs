@@ -84,11 +84,11 @@ public sealed partial class PhysicsWorld
         var data = aTerrain.Data;
         var origin = aTerrain.Origin;
         var box = shape.WorldBoundingBox;
-        var cells = data.Resolution - 1;
-        var minI = Math.Clamp((int)MathF.Floor((box.Min.X - origin.X) / data.CellWidth), 0, cells - 1);
-        var maxI = Math.Clamp((int)MathF.Floor((box.Max.X - origin.X) / data.CellWidth), 0, cells - 1);
-        var minJ = Math.Clamp((int)MathF.Floor((box.Min.Z - origin.Z) / data.CellLength), 0, cells - 1);
-        var maxJ = Math.Clamp((int)MathF.Floor((box.Max.Z - origin.Z) / data.CellLength), 0, cells - 1);
+        var cells = data.CellsX;
+        var minI = Math.Clamp((int)MathF.Floor((box.Min.X - origin.X) / data.CellWidth), 0, data.CellsX - 1);
+        var maxI = Math.Clamp((int)MathF.Floor((box.Max.X - origin.X) / data.CellWidth), 0, data.CellsX - 1);
+        var minJ = Math.Clamp((int)MathF.Floor((box.Min.Z - origin.Z) / data.CellLength), 0, data.CellsZ - 1);
+        var maxJ = Math.Clamp((int)MathF.Floor((box.Max.Z - origin.Z) / data.CellLength), 0, data.CellsZ - 1);
         var friction = (aTerrain.Collider.Friction + collider.Friction) * 0.5f;
         var bounciness = Math.Max(aTerrain.Collider.Bounciness, collider.Bounciness);
         var jOrigin = origin.ToJ();
@@ -348,9 +348,9 @@ public sealed partial class PhysicsWorld
         foreach (var component in Receivers(aReceiver))
             Invoke(component, aEvent switch
             {
-                ContactEvent.Enter => c => c.OnTriggerEnter(aOther),
-                ContactEvent.Stay => c => c.OnTriggerStay(aOther),
-                _ => c => c.OnTriggerExit(aOther),
+                ContactEvent.Enter => c => c.InvokeTriggerEnter(aOther),
+                ContactEvent.Stay => c => c.InvokeTriggerStay(aOther),
+                _ => c => c.InvokeTriggerExit(aOther),
             });
     }
 
@@ -359,9 +359,9 @@ public sealed partial class PhysicsWorld
         foreach (var component in Receivers(aReceiver))
             Invoke(component, aEvent switch
             {
-                ContactEvent.Enter => c => c.OnCollisionEnter(aCollision),
-                ContactEvent.Stay => c => c.OnCollisionStay(aCollision),
-                _ => c => c.OnCollisionExit(aCollision),
+                ContactEvent.Enter => c => c.InvokeCollisionEnter(aCollision),
+                ContactEvent.Stay => c => c.InvokeCollisionStay(aCollision),
+                _ => c => c.InvokeCollisionExit(aCollision),
             });
     }
 

@@ -184,9 +184,9 @@ public sealed class Rigidbody : Component
 
     internal Vector3 StoredAngularVelocity => _angularVelocity;
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(World).Register(this);
+    protected override void OnEnable() => PhysicsWorld.Of(World).Register(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (Body != null)
         {

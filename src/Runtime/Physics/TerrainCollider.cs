@@ -26,7 +26,7 @@ public sealed class TerrainCollider : Collider
 
     private Terrain.Terrain? _listened;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _listened = Terrain;
         if (_listened != null)
@@ -34,7 +34,7 @@ public sealed class TerrainCollider : Collider
         base.OnEnable();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (_listened != null)
             _listened.DataChanged -= ShapeChanged;

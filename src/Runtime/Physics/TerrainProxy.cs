@@ -14,7 +14,7 @@ internal sealed class TerrainProxy : IDynamicTreeProxy
         Data = aData;
         Origin = aOrigin;
         Body = aBody;
-        (FirstId, _) = Jitter2.World.RequestId(Math.Max(1, (aData.Resolution - 1) * (aData.Resolution - 1) * 2));
+        (FirstId, _) = Jitter2.World.RequestId(Math.Max(1, aData.CellsX * aData.CellsZ * 2));
         var min = new JVector(aOrigin.X, aOrigin.Y + aData.MinHeight - TriangleSupport.Depth, aOrigin.Z);
         var max = new JVector(aOrigin.X + aData.Width, aOrigin.Y + aData.MaxHeight + 0.1f, aOrigin.Z + aData.Length);
         WorldBoundingBox = new JBoundingBox(min, max);
@@ -29,10 +29,10 @@ internal sealed class TerrainProxy : IDynamicTreeProxy
     /// <summary>The static body standing for the field in contacts.</summary>
     public JBody Body { get; }
 
-    /// <summary>Contact ids FirstId + 2 * (j * cells + i) (+1 for the second triangle) name the cell triangles.</summary>
+    /// <summary>Contact ids FirstId + 2 * (j * cellsX + i) (+1 for the second triangle) name the cell triangles.</summary>
     public ulong FirstId { get; }
 
-    public ulong IdCount => (ulong)((Data.Resolution - 1) * (Data.Resolution - 1) * 2);
+    public ulong IdCount => (ulong)(Data.CellsX * Data.CellsZ * 2);
 
     public int NodePtr { get; set; }
 

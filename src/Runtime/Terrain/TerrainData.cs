@@ -5,8 +5,8 @@ using Runtime.Maths;
 namespace Runtime.Terrain;
 
 /// <summary>
-/// A square grid of heights over a rectangle of the x-z plane. Sample (i, j) lies at local
-/// (i * width / (resolution - 1), height, j * length / (resolution - 1)); each cell is split into two
+/// A grid of heights over a rectangle of the x-z plane. Sample (i, j) lies at local
+/// (i * width / (samplesX - 1), height, j * length / (samplesZ - 1)); each cell is split into two
 /// triangles along the diagonal from (i, j) to (i + 1, j + 1). Height look-ups use these triangles, so the
 /// collider, the drawn mesh and the queries agree; normals are smooth (interpolated vertex normals).
 /// </summary>
@@ -15,20 +15,28 @@ public sealed class TerrainData
     private readonly float[] _heights;
     private readonly Vector3[] _normals;
 
-    /// <param name="aResolution">samples per side, at least 2</param>
+    /// <summary>A square grid of resolution x resolution samples.</summary>
+    public TerrainData(int aResolution, float aWidth, float aLength, float[] aHeights)
+        : this(aResolution, aResolution, aWidth, aLength, aHeights)
+    {
+    }
+
+    /// <param name="aSamplesX">samples along x, at least 2</param>
+    /// <param name="aSamplesZ">samples along z, at least 2</param>
     /// <param name="aWidth">extent along x in metres</param>
     /// <param name="aLength">extent along z in metres</param>
-    /// <param name="aHeights">resolution x resolution heights in metres, row by row along z (index j * resolution + i)</param>
-    public TerrainData(int aResolution, float aWidth, float aLength, float[] aHeights)
+    /// <param name="aHeights">heights in metres, row by row along z (index j * samplesX + i)</param>
+    public TerrainData(int aSamplesX, int aSamplesZ, float aWidth, float aLength, float[] aHeights)
     {
-        if (aResolution < 2)
-            throw new ArgumentOutOfRangeException(nameof(aResolution), "a height field needs at least 2 samples per side");
+        if (aSamplesX < 2 || aSamplesZ < 2)
+            throw new ArgumentOutOfRangeException(nameof(aSamplesX), "a height field needs at least 2 samples per side");
         if (!(aWidth > 0f) || !(aLength > 0f))
             throw new ArgumentOutOfRangeException(nameof(aWidth), "a height field needs a positive size");
-        Resolution = aResolution;
+        SamplesX = aSamplesX;
+        SamplesZ = aSamplesZ;
         Width = aWidth;
         Length = aLength;
-        _heights = new float[aResolution * aResolution];
+        _heights = new float[aSamplesX * aSamplesZ];
         if (aHeights.Length != _heights.Length)
             Log.Warning($"[Terrain] {aHeights.Length} heights given for {_heights.Length} samples; the rest are 0");
         var count = Math.Min(aHeights.Length, _heights.Length);
@@ -37,30 +45,41 @@ public sealed class TerrainData
         MinHeight = _heights.Min();
         MaxHeight = _heights.Max();
         _normals = new Vector3[_heights.Length];
-        for (var j = 0; j < aResolution; j++)
-            for (var i = 0; i < aResolution; i++)
-                _normals[j * aResolution + i] = SampleNormal(i, j);
+        for (var j = 0; j < aSamplesZ; j++)
+            for (var i = 0; i < aSamplesX; i++)
+                _normals[j * aSamplesX + i] = SampleNormal(i, j);
     }
 
-    /// <summary>Samples a height function of local (x, z) in metres.</summary>
-    public static TerrainData FromFunction(int aResolution, float aWidth, float aLength, Func<float, float, float> aHeightAt)
+    /// <summary>Samples a height function of local (x, z) in metres on a square grid.</summary>
+    public static TerrainData FromFunction(int aResolution, float aWidth, float aLength, Func<float, float, float> aHeightAt) =>
+        FromFunction(aResolution, aResolution, aWidth, aLength, aHeightAt);
+
+    public static TerrainData FromFunction(int aSamplesX, int aSamplesZ, float aWidth, float aLength, Func<float, float, float> aHeightAt)
     {
-        var heights = new float[aResolution * aResolution];
-        for (var j = 0; j < aResolution; j++)
-            for (var i = 0; i < aResolution; i++)
-                heights[j * aResolution + i] = aHeightAt(i * aWidth / (aResolution - 1), j * aLength / (aResolution - 1));
-        return new TerrainData(aResolution, aWidth, aLength, heights);
+        var heights = new float[Math.Max(aSamplesX, 2) * Math.Max(aSamplesZ, 2)];
+        for (var j = 0; j < aSamplesZ; j++)
+            for (var i = 0; i < aSamplesX; i++)
+                heights[j * aSamplesX + i] = aHeightAt(i * aWidth / (aSamplesX - 1), j * aLength / (aSamplesZ - 1));
+        return new TerrainData(aSamplesX, aSamplesZ, aWidth, aLength, heights);
     }
 
-    public int Resolution { get; }
+    public int SamplesX { get; }
+
+    public int SamplesZ { get; }
+
+    /// <summary>Cells along x.</summary>
+    public int CellsX => SamplesX - 1;
+
+    /// <summary>Cells along z.</summary>
+    public int CellsZ => SamplesZ - 1;
 
     public float Width { get; }
 
     public float Length { get; }
 
-    public float CellWidth => Width / (Resolution - 1);
+    public float CellWidth => Width / (SamplesX - 1);
 
-    public float CellLength => Length / (Resolution - 1);
+    public float CellLength => Length / (SamplesZ - 1);
 
     public float MinHeight { get; }
 
@@ -70,7 +89,7 @@ public sealed class TerrainData
     public Vector3 Size => new(Width, MaxHeight - MinHeight, Length);
 
     public float GetHeight(int aI, int aJ) =>
-        _heights[Math.Clamp(aJ, 0, Resolution - 1) * Resolution + Math.Clamp(aI, 0, Resolution - 1)];
+        _heights[Math.Clamp(aJ, 0, SamplesZ - 1) * SamplesX + Math.Clamp(aI, 0, SamplesX - 1)];
 
     /// <summary>Height at normalised (u along x, v along z); coordinates outside 0..1 clamp to the edge.</summary>
     public float GetInterpolatedHeight(float aU, float aV)
@@ -97,7 +116,7 @@ public sealed class TerrainData
 
     /// <summary>The normal of the vertex at sample (i, j), from the slopes to its neighbours.</summary>
     public Vector3 NormalAt(int aI, int aJ) =>
-        _normals[Math.Clamp(aJ, 0, Resolution - 1) * Resolution + Math.Clamp(aI, 0, Resolution - 1)];
+        _normals[Math.Clamp(aJ, 0, SamplesZ - 1) * SamplesX + Math.Clamp(aI, 0, SamplesX - 1)];
 
     /// <summary>The two triangles of cell (i, j) in local coordinates, upward faces first.</summary>
     public void GetCellTriangles(int aI, int aJ, out Vector3 aA, out Vector3 aB, out Vector3 aC, out Vector3 aD)
@@ -117,27 +136,26 @@ public sealed class TerrainData
     /// </summary>
     public TerrainMeshData BuildMesh(Func<float, Vector3, Color>? aColourOf = null)
     {
-        var count = Resolution * Resolution;
+        var count = SamplesX * SamplesZ;
         var positions = new Vector3[count];
         var normals = new Vector3[count];
         var colours = new Color[count];
-        for (var j = 0; j < Resolution; j++)
-            for (var i = 0; i < Resolution; i++)
+        for (var j = 0; j < SamplesZ; j++)
+            for (var i = 0; i < SamplesX; i++)
             {
-                var k = j * Resolution + i;
+                var k = j * SamplesX + i;
                 positions[k] = Vertex(i, j);
                 normals[k] = _normals[k];
                 colours[k] = aColourOf?.Invoke(positions[k].Y, normals[k]) ?? Color.White;
             }
-        var cells = Resolution - 1;
-        var indices = new int[cells * cells * 6];
+        var indices = new int[CellsX * CellsZ * 6];
         var n = 0;
-        for (var j = 0; j < cells; j++)
-            for (var i = 0; i < cells; i++)
+        for (var j = 0; j < CellsZ; j++)
+            for (var i = 0; i < CellsX; i++)
             {
-                var a = j * Resolution + i;
+                var a = j * SamplesX + i;
                 var b = a + 1;
-                var d = a + Resolution;
+                var d = a + SamplesX;
                 var c = d + 1;
                 indices[n++] = a;
                 indices[n++] = d;
@@ -151,11 +169,10 @@ public sealed class TerrainData
 
     private void Locate(float aU, float aV, out int aI, out int aJ, out float aFx, out float aFz)
     {
-        var cells = Resolution - 1;
-        var x = MathUtil.Clamp01(float.IsNaN(aU) ? 0f : aU) * cells;
-        var z = MathUtil.Clamp01(float.IsNaN(aV) ? 0f : aV) * cells;
-        aI = Math.Min((int)x, cells - 1);
-        aJ = Math.Min((int)z, cells - 1);
+        var x = MathUtil.Clamp01(float.IsNaN(aU) ? 0f : aU) * CellsX;
+        var z = MathUtil.Clamp01(float.IsNaN(aV) ? 0f : aV) * CellsZ;
+        aI = Math.Min((int)x, CellsX - 1);
+        aJ = Math.Min((int)z, CellsZ - 1);
         aFx = x - aI;
         aFz = z - aJ;
     }
@@ -163,9 +180,9 @@ public sealed class TerrainData
     private Vector3 SampleNormal(int aI, int aJ)
     {
         var left = Math.Max(aI - 1, 0);
-        var right = Math.Min(aI + 1, Resolution - 1);
+        var right = Math.Min(aI + 1, SamplesX - 1);
         var back = Math.Max(aJ - 1, 0);
-        var front = Math.Min(aJ + 1, Resolution - 1);
+        var front = Math.Min(aJ + 1, SamplesZ - 1);
         var dhdx = (GetHeight(right, aJ) - GetHeight(left, aJ)) / ((right - left) * CellWidth);
         var dhdz = (GetHeight(aI, front) - GetHeight(aI, back)) / ((front - back) * CellLength);
         return Vector3.Normalize(new Vector3(-dhdx, 1f, -dhdz));

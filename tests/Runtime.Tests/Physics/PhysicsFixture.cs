@@ -72,21 +72,21 @@ public sealed class ContactJournal : Component
 
     public string Label { get; set; } = "";
 
-    protected internal override void OnTriggerEnter(Collider aOther) => Lines.Add($"{Label} trigger enter {aOther.Name}");
+    protected override void OnTriggerEnter(Collider aOther) => Lines.Add($"{Label} trigger enter {aOther.Name}");
 
-    protected internal override void OnTriggerExit(Collider aOther) => Lines.Add($"{Label} trigger exit {aOther.Name}");
+    protected override void OnTriggerExit(Collider aOther) => Lines.Add($"{Label} trigger exit {aOther.Name}");
 
-    protected internal override void OnTriggerStay(Collider aOther) => Stays++;
+    protected override void OnTriggerStay(Collider aOther) => Stays++;
 
-    protected internal override void OnCollisionEnter(Collision aCollision)
+    protected override void OnCollisionEnter(Collision aCollision)
     {
         Collisions.Add(aCollision);
         Lines.Add($"{Label} collision enter {aCollision.Collider.Name}");
     }
 
-    protected internal override void OnCollisionExit(Collision aCollision) => Lines.Add($"{Label} collision exit {aCollision.Collider.Name}");
+    protected override void OnCollisionExit(Collision aCollision) => Lines.Add($"{Label} collision exit {aCollision.Collider.Name}");
 
-    protected internal override void OnCollisionStay(Collision aCollision) => Stays++;
+    protected override void OnCollisionStay(Collision aCollision) => Stays++;
 
     public int Stays { get; private set; }
 }

@@ -81,4 +81,13 @@ public sealed class TerrainTests
         Assert.Equal(0f, data.GetHeight(2, 2));
         Assert.Equal(1f, data.GetHeight(0, 0));
     }
+
+    [Fact]
+    public void A_grid_with_different_sample_counts_along_x_and_z_keeps_its_rows_apart()
+    {
+        var data = TerrainData.FromFunction(9, 5, 16f, 4f, (x, z) => x + 10f * z);
+        Assert.Equal(16f + 10f * 4f, data.GetInterpolatedHeight(1f, 1f), 4);
+        Assert.Equal(6f + 10f * 3f, data.GetInterpolatedHeight(6f / 16f, 3f / 4f), 4);
+        Assert.Equal(8 * 4 * 6, data.BuildMesh().Indices.Length);
+    }
 }

@@ -226,13 +226,30 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
             if (body.UseGravity)
                 velocity += Gravity * aDelta;
             velocity *= Math.Max(0f, 1f - body.Drag * aDelta);
-            var angular = (jBody.AngularVelocity.ToV() + body.PendingAngularVelocity) * Math.Max(0f, 1f - body.AngularDrag * aDelta);
+            var spin = body.PendingAngularVelocity;
+            if (body.PendingAngularImpulse != Vector3.Zero)
+                spin += ThroughInertia(jBody, body.PendingAngularImpulse);
+            var angular = (jBody.AngularVelocity.ToV() + spin) * Math.Max(0f, 1f - body.AngularDrag * aDelta);
             body.PendingVelocity = Vector3.Zero;
             body.PendingAngularVelocity = Vector3.Zero;
+            body.PendingAngularImpulse = Vector3.Zero;
             jBody.Velocity = velocity.ToJ();
             jBody.AngularVelocity = angular.ToJ();
             body.StepStartVelocity = velocity;
         }
+    }
+
+    // World angular impulse to the spin it gives: R * inverse inertia (body axes) * R^-1.
+    private static Vector3 ThroughInertia(JBody aBody, Vector3 aImpulse)
+    {
+        var rotation = aBody.Orientation.ToQ();
+        var local = Vector3.Transform(aImpulse, Quaternion.Inverse(rotation));
+        var m = aBody.InverseInertia;
+        var spin = new Vector3(
+            m.M11 * local.X + m.M21 * local.Y + m.M31 * local.Z,
+            m.M21 * local.X + m.M22 * local.Y + m.M32 * local.Z,
+            m.M31 * local.X + m.M32 * local.Y + m.M33 * local.Z);
+        return Vector3.Transform(spin, rotation);
     }
 
     private void WriteBack()

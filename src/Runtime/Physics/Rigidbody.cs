@@ -129,19 +129,27 @@ public sealed class Rigidbody : Component
     public void AddRelativeForce(Vector3 aForce, ForceMode aMode = ForceMode.Force) =>
         AddForce(Vector3.Transform(aForce, Rotation), aMode);
 
-    /// <summary>Adds to the angular velocity; the force modes scale by the body's mass, not its inertia.</summary>
+    /// <summary>Turns the body: force and impulse modes act through its inertia, the other two ignore it.</summary>
     public void AddTorque(Vector3 aTorque, ForceMode aMode = ForceMode.Force)
     {
         if (!IsFinite(aTorque) || _isKinematic)
             return;
         var dt = World.Clock.FixedDeltaTime;
-        PendingAngularVelocity += aMode switch
+        switch (aMode)
         {
-            ForceMode.Force => aTorque * (dt / _mass),
-            ForceMode.Acceleration => aTorque * dt,
-            ForceMode.Impulse => aTorque / _mass,
-            _ => aTorque,
-        };
+            case ForceMode.Force:
+                PendingAngularImpulse += aTorque * dt;
+                break;
+            case ForceMode.Impulse:
+                PendingAngularImpulse += aTorque;
+                break;
+            case ForceMode.Acceleration:
+                PendingAngularVelocity += aTorque * dt;
+                break;
+            default:
+                PendingAngularVelocity += aTorque;
+                break;
+        }
     }
 
     public void AddRelativeTorque(Vector3 aTorque, ForceMode aMode = ForceMode.Force) =>
@@ -161,6 +169,9 @@ public sealed class Rigidbody : Component
     internal Vector3 PendingVelocity { get; set; }
 
     internal Vector3 PendingAngularVelocity { get; set; }
+
+    /// <summary>Angular impulse (world axes) waiting for the next step, turned into spin by the inertia.</summary>
+    internal Vector3 PendingAngularImpulse { get; set; }
 
     internal Vector3 StepStartVelocity { get; set; }
 

@@ -104,4 +104,20 @@ public sealed class RigidbodyTests : PhysicsFixture
         Assert.Equal(30f, body.Position.X, 3);
         Assert.InRange(body.Position.Y, 19f, 20f);
     }
+
+    [Fact]
+    public void A_torque_impulse_spins_a_ball_through_its_inertia()
+    {
+        var body = Ball(Vector3.Zero).GetComponent<Rigidbody>()!;
+        body.UseGravity = false;
+        body.AngularDrag = 0f;
+        body.Mass = 2f;
+        body.AddTorque(new Vector3(0, 1, 0), ForceMode.Impulse);
+        Steps(1);
+        // A solid ball of mass 2 and radius 0.5: I = 2/5 m r^2 = 0.2, so 1 N m s gives 5 rad/s.
+        Assert.Equal(5f, body.AngularVelocity.Y, 2);
+        body.AddTorque(new Vector3(0, 3, 0), ForceMode.VelocityChange);
+        Steps(1);
+        Assert.Equal(8f, body.AngularVelocity.Y, 2);
+    }
 }

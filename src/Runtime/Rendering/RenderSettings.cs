@@ -22,7 +22,7 @@ public sealed class RenderSettings
     public static void Reset() => _current = new RenderSettings();
 
     /// <summary>Cool fill light from everywhere.</summary>
-    public Color AmbientColor { get; set; } = new(0.42f, 0.47f, 0.58f);
+    public Color AmbientColor { get; set; } = new(0.4f, 0.45f, 0.56f);
 
     public bool FogEnabled { get; set; } = true;
 

@@ -11,7 +11,8 @@ namespace Runtime.Rendering;
 /// </summary>
 public sealed class DrawList
 {
-    private static readonly ItemOrder Order = new();
+    // A cached delegate: sorting through an IComparer would make a new one every frame.
+    private static readonly Comparison<DrawItem> Order = new ItemOrder().Compare;
     private DrawItem[] _items = new DrawItem[256];
 
     public int Count { get; private set; }
@@ -68,7 +69,7 @@ public sealed class DrawList
                 item.Depth = local.Z;
             }
         }
-        Array.Sort(_items, 0, Count, Order);
+        _items.AsSpan(0, Count).Sort(Order);
         TransparentStart = Count;
         for (var i = 0; i < Count; i++)
             if (_items[i].Material.IsTransparent)

@@ -72,6 +72,63 @@ public sealed class WindowLookTests : IClassFixture<DisplayFixture>
         RenderSettings.Reset();
     }
 
+    [Fact]
+    public void OverlaysDrawTexturesClippedAndWhatAModelCameraRendered()
+    {
+        Assert.True(_display.Available, _display.Reason);
+        World.Reset();
+        RenderSettings.Reset();
+        using (var host = new RaylibHost(World.Current, 414, 896, "Rallivo test", aWithAudio: false) { CaptureFrames = true })
+        {
+            host.World.Clock.TargetFrameRate = -1;
+            var main = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            main.CullingMask = ~(1 << 5);
+            var target = new RenderTexture(128, 128, "Preview");
+            var modelCamera = new SceneObject("Preview Camera").AddComponent<Camera>();
+            modelCamera.TargetTexture = target;
+            modelCamera.CullingMask = 1 << 5;
+            modelCamera.Clear = CameraClear.SolidColor;
+            modelCamera.BackgroundColor = Color.Black;
+            modelCamera.Transform.Position = new Vector3(0f, 0f, -3f);
+            var model = new SceneObject("Model") { Layer = 5 };
+            model.AddComponent<MeshRenderer>().Set(Meshes.Cube(), new Material("red", new Color(1f, 0f, 0f)) { Lit = false });
+            var blue = new Texture(2, 2, Enumerable.Repeat(new byte[] { 0, 0, 255, 255 }, 4).SelectMany(b => b).ToArray());
+            host.Overlays.Add(new TestOverlay(target, blue));
+
+            host.RunFrame();
+            var shot = host.LastCapture!;
+            var skyBefore = Brightness(Pixel(shot, 400, 600));
+
+            Assert.True(Pixel(shot, 74, 74).R > 0.9f, "the model camera's red box shows in the overlay");
+            Assert.True(Pixel(shot, 14, 14).R < 0.1f, "around it the model camera's black background shows");
+            Assert.True(Pixel(shot, 220, 30).G > 0.9f, "the quad shows inside its clip");
+            Assert.True(Pixel(shot, 280, 30).G < 0.9f, "and not outside it");
+            Assert.True(Pixel(shot, 30, 320).B > 0.9f, "the CPU texture is drawn");
+            Assert.True(Pixel(shot, 250, 320).R > 0.9f, "a rotated quad covers its middle");
+            Assert.True(target.DrawnFrames == 1);
+
+            RenderSettings.Current.Skybox!.SetFloat(Sky.Exposure, 0.3f);
+            host.RunFrame();
+            Assert.True(Brightness(Pixel(host.LastCapture!, 400, 600)) < skyBefore * 0.5f, "a lower exposure darkens the sky");
+        }
+        World.Reset();
+        RenderSettings.Reset();
+    }
+
+    private sealed class TestOverlay(RenderTexture aTarget, Texture aBlue) : IOverlayPainter
+    {
+        public void Paint(IPainter2D aPainter)
+        {
+            aPainter.DrawRenderTexture(aTarget, new System.Drawing.RectangleF(10, 10, 128, 128), Color.White);
+            aPainter.PushClip(new System.Drawing.RectangleF(200, 10, 50, 50));
+            aPainter.DrawTexture(null, new System.Drawing.RectangleF(200, 10, 100, 100), new System.Drawing.RectangleF(0, 0, 1, 1), new Color(0f, 1f, 0f));
+            aPainter.PopClip();
+            aPainter.DrawTexture(aBlue, new System.Drawing.RectangleF(10, 300, 50, 50), new System.Drawing.RectangleF(0, 0, 1, 1), Color.White);
+            // A square turned 45 degrees about (250, 320).
+            aPainter.DrawQuad(null, new Vector2(250, 290), new Vector2(280, 320), new Vector2(250, 350), new Vector2(220, 320), new System.Drawing.RectangleF(0, 0, 1, 1), new Color(1f, 0f, 0f));
+        }
+    }
+
     private static Color Pixel(Texture aShot, int aX, int aY)
     {
         var (r, g, b, _) = aShot.GetPixel(aX, aY);

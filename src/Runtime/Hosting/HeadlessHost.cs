@@ -44,6 +44,9 @@ public sealed class HeadlessHost : GameHost
     protected override void Draw()
     {
         var registry = RenderRegistry.For(World);
+        if (_drawLists.Count > registry.Cameras.Count + 8)
+            foreach (var gone in _drawLists.Keys.Where(c => c.IsDestroyed).ToList())
+                _drawLists.Remove(gone);
         for (var i = 0; i < registry.Cameras.Count; i++)
         {
             var camera = registry.Cameras[i];

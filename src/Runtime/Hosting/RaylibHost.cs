@@ -45,11 +45,12 @@ public sealed unsafe class RaylibHost : GameHost
                 Audio.Audio.Backend = _audio;
         }
         ApplyFrameRate();
+        World.UnusedAssetsReleased += _renderer.ReleaseUnused;
     }
 
     public RaylibRenderer Renderer => _renderer;
 
-    /// <summary>Saved after the frame that ends the run (see <see cref="SaveScreenshotAfterFrame"/>).</summary>
+    /// <summary>Where the picture of frame <see cref="SaveScreenshotAfterFrame"/> is saved (PNG), if anywhere.</summary>
     public string? ScreenshotPath { get; set; }
 
     /// <summary>The frame (counted from 1) whose picture goes to <see cref="ScreenshotPath"/>.</summary>
@@ -95,6 +96,7 @@ public sealed unsafe class RaylibHost : GameHost
         if (_disposed)
             return;
         _disposed = true;
+        World.UnusedAssetsReleased -= _renderer.ReleaseUnused;
         _renderer.Dispose();
         if (_audio != null)
         {

@@ -67,7 +67,8 @@ internal sealed unsafe class RaylibGpuCache : IDisposable
             Raylib.UnloadTexture(cached.Gpu);
     }
 
-    public void Dispose()
+    /// <summary>Drops the meshes and textures (not render targets); whatever is still used goes up again when next drawn.</summary>
+    public void ReleaseMeshesAndTextures()
     {
         foreach (var (_, parts) in _meshes.Values)
             foreach (var part in parts)
@@ -75,10 +76,15 @@ internal sealed unsafe class RaylibGpuCache : IDisposable
                     Raylib.UnloadMesh(part);
         foreach (var (_, gpu) in _textures.Values)
             Raylib.UnloadTexture(gpu);
-        foreach (var target in _targets.Values)
-            Raylib.UnloadRenderTexture(target);
         _meshes.Clear();
         _textures.Clear();
+    }
+
+    public void Dispose()
+    {
+        ReleaseMeshesAndTextures();
+        foreach (var target in _targets.Values)
+            Raylib.UnloadRenderTexture(target);
         _targets.Clear();
     }
 

@@ -29,7 +29,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private Raylib_cs.Shader _skyShader;
     private Raylib_cs.Material _material;
     private Raylib_cs.Material _skyMaterial;
-    private Raylib_cs.Mesh[] _skyBox = Array.Empty<Raylib_cs.Mesh>();
+    private readonly Mesh _skyMesh;
     private Texture _dot = null!;
     private SceneLocations _locations;
     private SkyLocations _skyLocations;
@@ -45,8 +45,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _material.Shader = _shader;
         _skyMaterial = Raylib.LoadMaterialDefault();
         _skyMaterial.Shader = _skyShader;
-        var skyMesh = Meshes.Box(new Vector3(2f));
-        _skyBox = _cache.MeshOf(skyMesh);
+        _skyMesh = Meshes.Box(new Vector3(2f));
         _dot = MakeDot();
     }
 
@@ -82,6 +81,20 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 DrawCamera(camera, registry, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             }
         }
+    }
+
+    /// <summary>
+    /// Lets go of every GPU copy of meshes, textures and texts, and of what it kept for cameras gone; what
+    /// is still used is uploaded again when next drawn. The host calls it when unused assets are released.
+    /// </summary>
+    public void ReleaseUnused()
+    {
+        _cache.ReleaseMeshesAndTextures();
+        foreach (var text in _texts.Values)
+            Raylib.UnloadTexture(text.Gpu);
+        _texts.Clear();
+        foreach (var camera in _drawLists.Keys.Where(c => c.IsDestroyed).ToList())
+            _drawLists.Remove(camera);
     }
 
     /// <summary>The GPU side of a texture, for the 2D painter.</summary>
@@ -229,7 +242,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         // The box is mirrored too, but it is symmetric: only its centre matters.
-        Raylib.DrawMesh(_skyBox[0], _skyMaterial, Raymath.MatrixTranslate(aEye.X, aEye.Y, aEye.Z));
+        Raylib.DrawMesh(_cache.MeshOf(_skyMesh)[0], _skyMaterial, Raymath.MatrixTranslate(aEye.X, aEye.Y, aEye.Z));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -415,6 +428,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private Texture2D TextTexture(TextMesh aText, RenderSettings aSettings)
     {
+        // Texts of destroyed objects would otherwise pile up; clearing them now and then is cheap.
+        if (_texts.Count > 64 && _texts.Count > 2 * RenderRegistry.For(aText.World).Texts.Count)
+            DropDestroyedTexts();
         if (_texts.TryGetValue(aText, out var cached) && cached.Version == aText.Version && cached.PixelHeight == aText.PixelHeight)
             return cached.Gpu;
         if (cached.Gpu.Id != 0)
@@ -437,6 +453,15 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         _texts[aText] = (aText.Version, aText.PixelHeight, gpu);
         return gpu;
+    }
+
+    private void DropDestroyedTexts()
+    {
+        foreach (var text in _texts.Keys.Where(t => t.IsDestroyed).ToList())
+        {
+            Raylib.UnloadTexture(_texts[text].Gpu);
+            _texts.Remove(text);
+        }
     }
 
     private void DrawParticles(Camera aCamera, RenderRegistry aRegistry)

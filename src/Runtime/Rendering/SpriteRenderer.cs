@@ -23,8 +23,6 @@ public sealed class SpriteRenderer : Component, IIndexedItem
 
     public bool FlipX { get; set; }
 
-    public bool Lit { get; set; }
-
     public Vector2 DrawnSize
     {
         get

@@ -110,6 +110,12 @@ public sealed class WindowLookTests : IClassFixture<DisplayFixture>
             RenderSettings.Current.Skybox!.SetFloat(Sky.Exposure, 0.3f);
             host.RunFrame();
             Assert.True(Brightness(Pixel(host.LastCapture!, 400, 600)) < skyBefore * 0.5f, "a lower exposure darkens the sky");
+
+            // Released GPU copies come back by themselves on the next frame.
+            host.World.UnloadUnusedAssets();
+            host.RunFrame();
+            Assert.True(Pixel(host.LastCapture!, 74, 74).R > 0.9f, "the model is drawn again after a release");
+            Assert.True(Pixel(host.LastCapture!, 30, 320).B > 0.9f, "and so is the CPU texture");
         }
         World.Reset();
         RenderSettings.Reset();

@@ -69,47 +69,66 @@ public abstract partial class Component
     /// <summary>Removes this component from its object (at once: components hold no frame-late state).</summary>
     public void DestroyComponent() => World.DestroyComponent(this);
 
-    protected internal virtual void OnCreate()
+    protected virtual void OnCreate()
     {
     }
 
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
 
-    protected internal virtual void OnStart()
+    protected virtual void OnStart()
     {
     }
 
-    protected internal virtual void OnUpdate()
+    protected virtual void OnUpdate()
     {
     }
 
-    protected internal virtual void OnLateUpdate()
+    protected virtual void OnLateUpdate()
     {
     }
 
-    protected internal virtual void OnFixedUpdate()
+    protected virtual void OnFixedUpdate()
     {
     }
 
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 
     /// <summary>The window gained (true) or lost (false) focus.</summary>
-    protected internal virtual void OnFocusChanged(bool aHasFocus)
+    protected virtual void OnFocusChanged(bool aHasFocus)
     {
     }
 
     /// <summary>The application was paused (true) or resumed (false) by the system.</summary>
-    protected internal virtual void OnPauseChanged(bool aPaused)
+    protected virtual void OnPauseChanged(bool aPaused)
     {
     }
+
+    internal void InvokeCreate() => OnCreate();
+
+    internal void InvokeEnable() => OnEnable();
+
+    internal void InvokeStart() => OnStart();
+
+    internal void InvokeUpdate() => OnUpdate();
+
+    internal void InvokeLateUpdate() => OnLateUpdate();
+
+    internal void InvokeFixedUpdate() => OnFixedUpdate();
+
+    internal void InvokeDisable() => OnDisable();
+
+    internal void InvokeDestroy() => OnDestroy();
+    internal void InvokeFocusChanged(bool aHasFocus) => OnFocusChanged(aHasFocus);
+
+    internal void InvokePauseChanged(bool aPaused) => OnPauseChanged(aPaused);
 
     internal void Attach(SceneObject aOwner)
     {

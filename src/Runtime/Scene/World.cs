@@ -234,7 +234,7 @@ public sealed class World
             {
                 var component = _live[i];
                 if (component.IsLive && component.Started)
-                    Call(component, static c => c.OnFixedUpdate());
+                    Call(component, static c => c.InvokeFixedUpdate());
             }
             PhysicsStepper?.Step(Clock.FixedDeltaTime);
             Clock.FixedTime += Clock.FixedDeltaTime;
@@ -253,7 +253,7 @@ public sealed class World
         {
             var component = _live[i];
             if (component.IsLive && component.Started)
-                Call(component, static c => c.OnUpdate());
+                Call(component, static c => c.InvokeUpdate());
         }
         Routines.Tick(Clock);
         AfterUpdate?.Invoke();
@@ -266,7 +266,7 @@ public sealed class World
         {
             var component = _live[i];
             if (component.IsLive && component.Started)
-                Call(component, static c => c.OnLateUpdate());
+                Call(component, static c => c.InvokeLateUpdate());
         }
         AfterLateUpdate?.Invoke();
         FlushDestroyed();
@@ -284,14 +284,14 @@ public sealed class World
     {
         foreach (var component in _live.ToArray())
             if (component.IsLive)
-                Call(component, c => c.OnFocusChanged(aHasFocus));
+                Call(component, c => c.InvokeFocusChanged(aHasFocus));
     }
 
     public void NotifyPause(bool aPaused)
     {
         foreach (var component in _live.ToArray())
             if (component.IsLive)
-                Call(component, c => c.OnPauseChanged(aPaused));
+                Call(component, c => c.InvokePauseChanged(aPaused));
     }
 
     /// <summary>Completes the queued scene loads and unloads now (the frame does this at its start).</summary>
@@ -342,7 +342,7 @@ public sealed class World
         }
         if (!aComponent.Started)
             _pendingStart.Add(aComponent);
-        Call(aComponent, static c => c.OnEnable());
+        Call(aComponent, static c => c.InvokeEnable());
     }
 
     internal void Disable(Component aComponent)
@@ -351,7 +351,7 @@ public sealed class World
             return;
         aComponent.IsLive = false;
         Routines.StopAll(aComponent);
-        Call(aComponent, static c => c.OnDisable());
+        Call(aComponent, static c => c.InvokeDisable());
     }
 
     internal void HierarchyActiveChanged(SceneObject aRoot, bool aNowActive)
@@ -405,7 +405,7 @@ public sealed class World
         Disable(aComponent);
         aComponent.IsDestroyed = true;
         if (aComponent.Created)
-            Call(aComponent, static c => c.OnDestroy());
+            Call(aComponent, static c => c.InvokeDestroy());
         aComponent.SceneObject.RemoveComponent(aComponent);
     }
 
@@ -421,7 +421,7 @@ public sealed class World
     private void Create(Component aComponent)
     {
         aComponent.Created = true;
-        Call(aComponent, static c => c.OnCreate());
+        Call(aComponent, static c => c.InvokeCreate());
     }
 
     private void StartPending()
@@ -435,7 +435,7 @@ public sealed class World
                 if (component.Started || !component.IsLive || component.IsDestroyed)
                     continue;
                 component.Started = true;
-                Call(component, static c => c.OnStart());
+                Call(component, static c => c.InvokeStart());
             }
         }
     }
@@ -463,7 +463,7 @@ public sealed class World
                     continue;
                 component.IsDestroyed = true;
                 if (component.Created)
-                    Call(component, static c => c.OnDestroy());
+                    Call(component, static c => c.InvokeDestroy());
             }
         if (aObject.Transform.Parent != null)
             aObject.Transform.DetachForDestroy();

@@ -27,8 +27,18 @@ public static class Program
         Preferences.Store = new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"));
         Input.Language = DeviceLanguage.Detect(options.Language);
 
-        using var host = CreateHost(options);
-        host.Run(options.Frames);
+        GameHost host;
+        try
+        {
+            host = CreateHost(options);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error($"[Program] {e.Message}; --headless runs without one");
+            return 1;
+        }
+        using (host)
+            host.Run(options.Frames);
         Preferences.Store.Save();
         return 0;
     }

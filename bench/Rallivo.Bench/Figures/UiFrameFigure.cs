@@ -13,7 +13,7 @@ namespace Rallivo.Bench.Figures;
 /// fade) against the same frame with an empty root: the world's updates, input, layout and the draw
 /// list. Also counts label rasterisations per frame once the first frame has drawn them (target zero).
 /// </summary>
-public sealed class UiFrameFigure
+public sealed class UiFrameFigure : IBenchFigure
 {
     private const int Widgets = 200;
     private const int Labels = 60;
@@ -23,13 +23,17 @@ public sealed class UiFrameFigure
 
     public string Name => "ui-frame";
 
-    public string Run()
+    public BenchResult Run()
     {
         var empty = Measure(aBusy: false, out _, out _);
         var busy = Measure(aBusy: true, out var rasterisations, out var bytes);
         var ratio = busy / empty;
-        return $"{Name}: busy window {busy * 1000.0:0.000} ms, empty {empty * 1000.0:0.000} ms, ratio {ratio:0.0}, {bytes:0} bytes allocated a frame; " +
-               $"label rasterisations per frame after the first: {rasterisations:0.###} (target 0: {(rasterisations == 0 ? "met" : "NOT met")})";
+        return new BenchResult(
+            Name,
+            $"busy window {busy * 1000.0:0.000} ms, empty {empty * 1000.0:0.000} ms, ratio {ratio:0.0}, {bytes:0} bytes allocated a frame; " +
+            $"label rasterisations per frame after the first: {rasterisations:0.###}",
+            "0 rasterisations after the first frame",
+            rasterisations == 0);
     }
 
     private static double Measure(bool aBusy, out double aRasterisationsPerFrame, out double aBytesPerFrame)

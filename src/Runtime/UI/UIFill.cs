@@ -37,6 +37,15 @@ public sealed class UIFill
             aColor);
     }
 
+    /// <summary>What a camera drew, over a local rectangle (y up).</summary>
+    public void AddRenderTexture(RenderTexture aTexture, RectangleF aRect)
+    {
+        var count = List.Count;
+        AddRect(null, aRect, new RectangleF(0f, 0f, 1f, 1f));
+        if (List.Count > count)
+            List[count].RenderTexture = aTexture;
+    }
+
     /// <summary>Four local corners as seen: top left, top right, bottom right, bottom left.</summary>
     public void AddQuad(
         Texture? aTexture,

@@ -13,6 +13,9 @@ namespace Runtime.UI;
 public struct UIQuad
 {
     public Texture? Texture;
+
+    /// <summary>When set, what a camera drew (a 3D model in a window) takes the texture's place.</summary>
+    public RenderTexture? RenderTexture;
     public Vector2 P0, P1, P2, P3;
     public Vector2 Uv0, Uv1, Uv2, Uv3;
     public Color Color;

@@ -170,4 +170,25 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal((140, 50), (picture.Width, picture.Height));
         Assert.Contains(Enumerable.Range(0, picture.Width * picture.Height), i => picture.Pixels[i * 4 + 3] > 200);
     }
+
+    [Fact]
+    public void A_model_view_shows_its_camera_picture_at_screen_size_inside_its_panel_clip()
+    {
+        var panel = _ui.Add<UIPanel>("window", null, new Vector2(200f, 200f));
+        panel.Clipping = true;
+        var camera = new Runtime.Scene.SceneObject("Preview Camera").AddComponent<Runtime.Rendering.Camera>();
+        var view = _ui.Add<UIModelView>("model", panel.Transform, new Vector2(300f, 100f));
+        view.Camera = camera;
+        var quad = _ui.Draw()[0];
+        Assert.Same(view.Target, quad.RenderTexture);
+        Assert.Same(view.Target, camera.TargetTexture);
+        Assert.Equal((150, 50), (view.Target!.Width, view.Target.Height));
+        Assert.Equal(new System.Drawing.RectangleF(157f, 398f, 100f, 100f), quad.Clip);
+
+        _ui.Screen.Width = 828;
+        _ui.Screen.Height = 1792;
+        _ui.Draw();
+        Assert.Equal((300, 100), (view.Target.Width, view.Target.Height));
+        Assert.Same(view.Target, camera.TargetTexture);
+    }
 }

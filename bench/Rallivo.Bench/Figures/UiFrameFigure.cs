@@ -122,9 +122,9 @@ public sealed class UiFrameFigure : IBenchFigure
             }
         }
 
-        var model = new SceneObject("model", window.Transform).AddComponent<UITexture>();
+        var model = new SceneObject("model", window.Transform).AddComponent<UIModelView>();
         model.Size = new Vector2(400f, 400f);
-        model.Texture = new Runtime.Rendering.Texture(256, 256, null, "model picture");
+        model.Camera = new SceneObject("Preview Camera").AddComponent<Runtime.Rendering.Camera>();
         model.Transform.LocalPosition = new Vector3(0f, 600f, 0f);
 
         aRoot.Refresh(true);

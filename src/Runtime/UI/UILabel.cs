@@ -41,6 +41,11 @@ public class UILabel : UIWidget
 
     public TextOverflow Overflow { get; set; } = TextOverflow.Shrink;
 
+    public TextVerticalAlignment VerticalAlignment { get; set; } = TextVerticalAlignment.Middle;
+
+    /// <summary>Multiplier of the font's natural line height for wrapped text.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
     /// <summary>Outline thickness in UI units; 0 for none.</summary>
     public float OutlineWidth { get; set; }
 
@@ -77,7 +82,7 @@ public class UILabel : UIWidget
         // Compared field by field so a still label builds nothing per frame.
         var same = _texture != null && last != null &&
                    string.Equals(last.Text, _text, StringComparison.Ordinal) && last.FontSize == fontSize && last.Color == color && last.Bold == Bold &&
-                   last.Alignment == Alignment && last.MaxWidth == boxWidth && last.MaxHeight == boxHeight &&
+                   last.Alignment == Alignment && last.VerticalAlignment == VerticalAlignment && last.LineSpacing == LineSpacing && last.MaxWidth == boxWidth && last.MaxHeight == boxHeight &&
                    last.Overflow == Overflow && last.OutlineWidth == outline && last.OutlineColor == OutlineColor &&
                    last.ShadowOffset == shadow && last.ShadowColor == ShadowColor && last.Language == Language;
         if (!same)
@@ -89,6 +94,8 @@ public class UILabel : UIWidget
                 Color = color,
                 Bold = Bold,
                 Alignment = Alignment,
+                VerticalAlignment = VerticalAlignment,
+                LineSpacing = LineSpacing,
                 MaxWidth = boxWidth,
                 MaxHeight = boxHeight,
                 Overflow = Overflow,

@@ -229,6 +229,19 @@ public class UIWidget : Component
         UILayout.ApplyAnchors(this);
     }
 
+    /// <summary>
+    /// A pointer position (screen pixels, y from the bottom edge, as <c>Input.Pointer</c> gives it) in this
+    /// widget's local units, as of the last layout; for dragging things along under a finger.
+    /// </summary>
+    public Vector2 PointerToLocal(Vector2 aPointerPosition)
+    {
+        var root = Root;
+        if (root == null || !Matrix3x2.Invert(RootMatrix, out var inverse))
+            return Vector2.Zero;
+        var fromTop = new Vector2(aPointerPosition.X, root.ScreenSize.Y - aPointerPosition.Y);
+        return Vector2.Transform(root.ScreenToRoot(fromTop), inverse);
+    }
+
     /// <summary>Local point inside the widget's rectangle (with rotation and scale), pointer tests use it.</summary>
     public bool ContainsRootPoint(Vector2 aRootPoint)
     {

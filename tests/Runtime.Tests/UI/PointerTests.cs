@@ -140,4 +140,13 @@ public sealed class PointerTests : IDisposable
         Tap(Vector2.Zero);
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void Pointer_positions_convert_into_a_widgets_local_units()
+    {
+        var board = _ui.Box("board", null, new Vector2(400f, 400f), new Vector2(100f, 200f));
+        board.Transform.LocalScale = new Vector3(2f);
+        _ui.Frame();
+        Assert.Equal(new Vector2(10f, -20f), board.PointerToLocal(_ui.PointerAt(new Vector2(120f, 160f))));
+    }
 }

@@ -2,8 +2,10 @@ using Rallivo.Shell;
 using Runtime.Hosting;
 using Runtime.Input;
 using Runtime.Logging;
+using Runtime.Rendering;
 using Runtime.Scene;
 using Runtime.Storage;
+using Runtime.Text;
 
 namespace Rallivo;
 
@@ -26,6 +28,7 @@ public static class Program
         Log.Sink = new ConsoleFileLogSink(Path.Combine(dataDir, "logs", "rallivo.log"));
         Preferences.Store = new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"));
         Input.Language = DeviceLanguage.Detect(options.Language);
+        RenderSettings.Current.TextRasterizer = new TextMeshRasterizer();
 
         GameHost host;
         try

@@ -38,8 +38,19 @@ public sealed class TweenManager
         return aTween;
     }
 
-    /// <summary>Ticks the shared tweens after each frame's updates of a world (the host calls it once).</summary>
-    public static void AttachTo(World aWorld) => aWorld.AfterUpdate += () => Shared.Tick(aWorld.Clock);
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, object> Attached = new();
+
+    /// <summary>
+    /// Ticks the shared tweens after each frame's updates of a world (the host calls it at start-up); a
+    /// second call for the same world changes nothing, so tweens never run twice a frame.
+    /// </summary>
+    public static void AttachTo(World aWorld)
+    {
+        if (Attached.TryGetValue(aWorld, out _))
+            return;
+        Attached.Add(aWorld, new object());
+        aWorld.AfterUpdate += () => Shared.Tick(aWorld.Clock);
+    }
 
     /// <summary>One frame on the clock's scaled and unscaled frame times.</summary>
     public void Tick(GameClock? aClock = null)

@@ -32,6 +32,7 @@ public sealed class HeadlessUITests : IDisposable
         using var host = new HeadlessHost(world);
         host.Overlays.Add(new UIOverlay(world));
         TweenManager.AttachTo(world);
+        TweenManager.AttachTo(world);
 
         var root = new SceneObject("UI Root").AddComponent<UIRoot>();
         var panel = new SceneObject("panel", root.Transform).AddComponent<UIPanel>();
@@ -54,6 +55,9 @@ public sealed class HeadlessUITests : IDisposable
         };
         host.Run(3);
         Assert.True(button.Alpha < 1f, "the click started the fade, ticked with the frame");
+        var alpha = button.Alpha;
+        host.RunFrame();
+        Assert.Equal(alpha - 1f / 60f / 0.5f, button.Alpha, 3); // once a frame, though attached twice
         var command = Assert.Single(host.Painter.Commands);
         Assert.Equal(new System.Drawing.RectangleF(157f, 423f, 100f, 50f), command.Destination);
         Assert.Equal(new System.Drawing.RectangleF(107f, 348f, 200f, 200f), command.Clip);

@@ -7,4 +7,7 @@ public enum LoopType
 
     /// <summary>Loops alternate forward and back.</summary>
     Yoyo,
+
+    /// <summary>Each loop goes on from where the last ended by the same change (a turn that keeps turning).</summary>
+    Incremental,
 }

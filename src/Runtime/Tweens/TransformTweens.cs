@@ -30,24 +30,23 @@ public static class TransformTweens
     public static Tween DoLocalRotate(this Transform aTransform, Vector3 aEuler, float aDuration) =>
         Tween.To(() => aTransform.LocalEulerAngles, v => aTransform.LocalEulerAngles = v, aEuler, aDuration).SetTarget(aTransform);
 
-    /// <summary>Turns by <paramref name="aDegrees"/> about the local z axis (the screen normal for widgets).</summary>
-    public static Tween DoRotateZBy(this Transform aTransform, float aDegrees, float aDuration)
+    /// <summary>Turns by <paramref name="aDegrees"/> (Euler, added to the angles at the start), e.g. a half turn a loop.</summary>
+    public static Tween DoLocalRotateBy(this Transform aTransform, Vector3 aDegrees, float aDuration)
     {
-        var turned = 0f;
         var start = Vector3.Zero;
         return Tween.To(
                 () =>
                 {
                     start = aTransform.LocalEulerAngles;
-                    return 0f;
+                    return Vector3.Zero;
                 },
-                a =>
-                {
-                    turned = a;
-                    aTransform.LocalEulerAngles = start with { Z = start.Z + turned };
-                },
+                turned => aTransform.LocalEulerAngles = start + turned,
                 aDegrees,
                 aDuration)
             .SetTarget(aTransform);
     }
+
+    /// <summary>Turns by <paramref name="aDegrees"/> about the local z axis (the screen normal for widgets).</summary>
+    public static Tween DoRotateZBy(this Transform aTransform, float aDegrees, float aDuration) =>
+        aTransform.DoLocalRotateBy(new Vector3(0f, 0f, aDegrees), aDuration);
 }

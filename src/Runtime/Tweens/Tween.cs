@@ -245,8 +245,9 @@ public sealed class Tween
         }
         CompletedLoops = loop;
         var progress = (_time - loop * Duration) / Duration;
-        var forward = LoopType == LoopType.Restart || loop % 2 == 0;
-        _apply(Evaluate(forward ? progress : 1f - progress));
+        var forward = LoopType != LoopType.Yoyo || loop % 2 == 0;
+        var value = Evaluate(forward ? progress : 1f - progress);
+        _apply(LoopType == LoopType.Incremental ? value + loop : value);
         _onUpdate?.Invoke();
         return true;
     }
@@ -263,7 +264,8 @@ public sealed class Tween
     private void ApplyEnd(int aLoops)
     {
         var endsBack = LoopType == LoopType.Yoyo && aLoops % 2 == 0;
-        _apply(Evaluate(endsBack ? 0f : 1f));
+        var value = Evaluate(endsBack ? 0f : 1f);
+        _apply(LoopType == LoopType.Incremental ? value + (aLoops - 1) : value);
         _onUpdate?.Invoke();
     }
 

@@ -96,6 +96,17 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void Incremental_loops_keep_going_from_where_the_last_ended()
+    {
+        var item = new SceneObject("model");
+        item.Transform.DoLocalRotateBy(new Vector3(0f, 180f, 0f), 1f).SetEase(Ease.Linear).SetLoops(3, LoopType.Incremental);
+        Run(1.5f);
+        Assert.Equal(270f, Runtime.Maths.Angles.Wrap360(item.Transform.LocalEulerAngles.Y), 1);
+        Run(1.5f);
+        Assert.Equal(180f, Runtime.Maths.Angles.Wrap360(item.Transform.LocalEulerAngles.Y), 1);
+    }
+
+    [Fact]
     public void Kill_stops_where_it_is_and_kill_with_complete_jumps_to_the_end()
     {
         var completed = 0;

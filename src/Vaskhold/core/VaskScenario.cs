@@ -1,0 +1,8 @@
+namespace Vaskhold;
+
+public class VaskScenario : VaskBaseScenario
+{
+    public VaskScenario(string aName) : base(aName)
+    {
+    }
+}

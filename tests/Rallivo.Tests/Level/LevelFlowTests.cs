@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rallivo.Content.Tracks;
 using Rallivo.Race;
 using Rallivo.Screens;
@@ -219,6 +220,31 @@ public sealed class LevelFlowTests : IDisposable
         Assert.True(Controller.IsFirstTry);
         Assert.Equal("7_Road_1", Controller.GetCurrentLevelNameInAmplitudeFormat());
         Assert.Equal(SceneTerrainType.Road, Controller.CurrentTrackTerrainType);
+    }
+
+    [Fact]
+    public void A_fall_reports_where_when_and_how_fast_with_the_progression_level()
+    {
+        _f.UserConfig.LevelFinishedId = 2;
+        FirstLoad(1);
+        _f.Player.FrontWheelPosition = new Vector3(1f, 2f, 3f);
+        _f.Player.Forward = Vector3.UnitX;
+        _f.Player.VelocityLastFrame = new Vector3(3f, 0f, 4f);
+        LevelFailArgs? fail = null;
+        Controller.LevelFail += (_, a) => fail = a;
+        Controller.PlayController!.Play();
+        _f.Frames(10);
+
+        _f.Player.RaiseDie(new Vector3(4f, 6f, 8f));
+
+        Assert.NotNull(fail);
+        Assert.Equal(3, fail.LevelId);
+        Assert.Equal("FirTree_1", fail.LevelName);
+        Assert.Equal(0.2f, fail.Time, 3);
+        Assert.Equal(new Vector3(1f, 2f, 3f), fail.Position);
+        Assert.Equal(5f, fail.Velocity, 4);
+        Assert.True(Vector3.Distance(Vector3.UnitX, Vector3.Transform(Vector3.UnitZ, fail.Rotation)) < 1e-4f);
+        Assert.Equal(new Vector3(4f, 6.5f, 8f), fail.RevivePosition);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using Rallivo.Shell;
+using Runtime.Hosting;
+using Runtime.Input;
 using Runtime.Logging;
 using Runtime.Scene;
 using Runtime.Storage;
@@ -23,13 +25,36 @@ public static class Program
         Directory.CreateDirectory(dataDir);
         Log.Sink = new ConsoleFileLogSink(Path.Combine(dataDir, "logs", "rallivo.log"));
         Preferences.Store = new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"));
-        if (options.Language != null)
-            Runtime.Input.Input.Language = options.Language;
+        Input.Language = DeviceLanguage.Detect(options.Language);
 
-        var world = World.Current;
-        var frames = options.Frames ?? int.MaxValue;
-        for (var i = 0; i < frames; i++)
-            world.Tick(HeadlessFrameTime);
+        GameHost host;
+        try
+        {
+            host = CreateHost(options);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error($"[Program] {e.Message}; --headless runs without one");
+            return 1;
+        }
+        using (host)
+            host.Run(options.Frames);
+        Preferences.Store.Save();
         return 0;
+    }
+
+    private static GameHost CreateHost(LaunchOptions aOptions)
+    {
+        if (aOptions.Headless)
+        {
+            if (aOptions.ScreenshotPath != null)
+                Log.Warning("[Program] --screenshot needs a window; the headless run saves none");
+            return new HeadlessHost(World.Current, HeadlessFrameTime, aOptions.Width, aOptions.Height);
+        }
+        return new RaylibHost(World.Current, aOptions.Width, aOptions.Height)
+        {
+            ScreenshotPath = aOptions.ScreenshotPath,
+            SaveScreenshotAfterFrame = aOptions.Frames ?? 1,
+        };
     }
 }

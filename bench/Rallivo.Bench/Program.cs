@@ -9,6 +9,7 @@ public static class Program
     {
         new DrawFrameFigure(),
         new PhysicsStepFigure(),
+        new TrackLoadFigure(),
         new UiFrameFigure(),
     };
 

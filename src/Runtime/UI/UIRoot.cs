@@ -116,7 +116,7 @@ public sealed class UIRoot : UIPanel
         }
         _visible.Add(this);
         OnLayout();
-        SceneObject.GetComponent<IUILayoutGroup>()?.Arrange();
+        Arrange(SceneObject);
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], Matrix3x2.Identity, FinalAlpha, this, screen, EffectiveInteractable, EffectiveBlocksRaycasts, frame);
@@ -242,10 +242,16 @@ public sealed class UIRoot : UIPanel
             _visible.Add(widget);
             widget.OnLayout();
         }
-        sceneObject.GetComponent<IUILayoutGroup>()?.Arrange();
+        Arrange(sceneObject);
         var children = aTransform.Children;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], matrix, aAlpha, aPanel, aClip, aInteractable, aBlocks, aFrame);
+    }
+
+    private static void Arrange(SceneObject aObject)
+    {
+        if (aObject.GetComponent<IUILayoutGroup>() is Component { Enabled: true } and IUILayoutGroup group)
+            group.Arrange();
     }
 
     private RectangleF ScreenBox(RectangleF aLocal, Matrix3x2 aToRoot)

@@ -173,7 +173,7 @@ public sealed class UIScrollView : Component, IUIDragHandler
     /// <summary>One step of glide and spring; the frame calls it, tests may call it with their own time.</summary>
     public void Step(float aDelta)
     {
-        if (IsDragging || aDelta <= 0f)
+        if (IsDragging || aDelta <= 0f || SceneObject.GetComponent<UIPanel>() == null)
             return;
         if (_velocity != Vector2.Zero)
         {

@@ -35,6 +35,8 @@ public sealed class UIOverlay : IOverlayPainter
             var uv = RectangleF.FromLTRB(quad.Uv0.X, quad.Uv0.Y, quad.Uv2.X, quad.Uv2.Y);
             if (quad.RenderTexture != null)
                 aPainter.DrawRenderTexture(quad.RenderTexture, quad.Bounds, quad.Color);
+            else if (!quad.HasRectUv)
+                aPainter.DrawQuad(quad.Texture, quad.P0, quad.P1, quad.P2, quad.P3, quad.Uv0, quad.Uv1, quad.Uv2, quad.Uv3, quad.Color);
             else if (quad.IsAxisAligned)
                 aPainter.DrawTexture(quad.Texture, quad.Bounds, uv, quad.Color);
             else

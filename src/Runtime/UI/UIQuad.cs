@@ -27,6 +27,10 @@ public struct UIQuad
     public readonly bool IsAxisAligned =>
         P0.Y == P1.Y && P2.Y == P3.Y && P0.X == P3.X && P1.X == P2.X && P1.X >= P0.X && P3.Y >= P0.Y;
 
+    /// <summary>True when the UVs form a rectangle matching the corners (all but pie pieces).</summary>
+    public readonly bool HasRectUv =>
+        Uv0.Y == Uv1.Y && Uv2.Y == Uv3.Y && Uv0.X == Uv3.X && Uv1.X == Uv2.X;
+
     public readonly RectangleF Bounds
     {
         get

@@ -61,6 +61,12 @@ public sealed class UIWindowTests : IClassFixture<DisplayFixture>
         Sprite(root.Transform, "coin", "coin", new Vector2(96f, 96f), new Vector2(-300f, 760f), aSliced: false);
         Sprite(root.Transform, "lock", "lock", new Vector2(96f, 96f), new Vector2(300f, 760f), aSliced: false);
 
+        var timer = Sprite(root.Transform, "timer", "coin", new Vector2(96f, 96f), new Vector2(-150f, 760f), aSliced: false);
+        timer.Type = UISpriteType.Filled;
+        timer.FillDirection = UIFillDirection.Radial360;
+        timer.FillOrigin = UIFillOrigin.Top;
+        timer.FillAmount = 0.75f;
+
         var panel = Sprite(root.Transform, "panel", "panel_white", new Vector2(700f, 1100f), new Vector2(0f, 100f));
         Label(panel.Transform, "Garage", new Vector2(600f, 80f), new Vector2(0f, 495f), Color.FromHex("1B2A4A"));
         var list = new SceneObject("list", panel.Transform).AddComponent<UIPanel>();
@@ -114,6 +120,13 @@ public sealed class UIWindowTests : IClassFixture<DisplayFixture>
         var coin = At(-300f, 760f);
         Assert.True(coin.R > 0.7f && coin.G > 0.5f && coin.B < 0.45f, $"coin icon should be gold, is {coin}");
         Assert.True(Distance(At(300f, 760f), Sky) > 0.15f, "the lock icon should cover the sky");
+        // Three quarters of a pie, clockwise from the top: only the upper-left quarter is left out.
+        foreach (var (x, y) in new[] { (-130f, 780f), (-130f, 740f), (-170f, 740f) })
+        {
+            var piece = At(x, y);
+            Assert.True(piece.R > 0.7f && piece.B < 0.45f, $"the pie should show the coin at ({x}, {y}), is {piece}");
+        }
+        Assert.True(Distance(At(-170f, 780f), Sky) < 0.1f, "the pie's last quarter should be empty");
 
         // The list's window spans -50..550 in root units: rows inside are blue, what hangs below is cut off.
         var rowPixel = At(240f, 490f);

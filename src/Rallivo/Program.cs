@@ -39,6 +39,9 @@ public static class Program
     /// <summary>Queues the main scene and the remote values; both arrive during the first frames.</summary>
     public static void Boot(World aWorld, string aDataDir)
     {
+#if DEBUG
+        DevConsole.VariableStore = new FilePreferenceStore(Path.Combine(aDataDir, "console.json"));
+#endif
         MainScene.Load(aWorld);
         RemoteConfigService.Current.DataFolder = aDataDir;
         // Like the real service, the values are not there in the first frame.

@@ -15,6 +15,7 @@ public static class MainScene
     public const string SceneName = "Game";
     public const string GameObjectName = "Game";
     public const string FlyingCoinsViewName = "FlyingCoinsView";
+    public const string DevConsoleName = "DevConsole";
 
     /// <summary>The text ids of the loading hints, shown in this order.</summary>
     public static readonly TextId[] LoadingHints =
@@ -57,6 +58,13 @@ public static class MainScene
         loading.AddComponent<LoadingView>()._hintsPicker = hints;
         new SceneObject(TransitionController.ViewName, uiRoot.Transform).AddComponent<TransitionView>();
         new SceneObject(FlyingCoinsViewName, uiRoot.Transform);
+
+#if DEBUG
+        var consoleObject = new SceneObject(DevConsoleName);
+        var console = consoleObject.AddComponent<DevConsole>();
+        GameConsoleCommands.AddAll(console);
+        consoleObject.AddComponent<ConsoleHelper>().Console = console;
+#endif
 
         game._UIRoot = uiRoot;
         game._levelController = levelController;

@@ -11,6 +11,9 @@ public sealed class GameRater : Component
     /// <summary>Raised when the store's review flow was shown.</summary>
     public static event Action? ShowPopup;
 
+    /// <summary>Drops every listener; for tests.</summary>
+    public static void Reset() => ShowPopup = null;
+
     public static void ShowRaterPopup()
     {
     }

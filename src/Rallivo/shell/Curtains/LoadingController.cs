@@ -13,8 +13,8 @@ public sealed class LoadingController : ISystem, IController
     public const string ViewName = "LoadingView";
 
     private LoadingView? _view;
-    private Action? _hideCallbackAction;
-    private Action? _showCallbackAction;
+    private readonly OneShotCallback<Action> _hideCallbackAction = new();
+    private readonly OneShotCallback<Action> _showCallbackAction = new();
 
     public bool IsActive => _view != null && !_view.SceneObject.IsDestroyed && _view.Active;
 
@@ -48,14 +48,14 @@ public sealed class LoadingController : ISystem, IController
     /// <summary>The callback for the end of the next completed show (replaces a stored one).</summary>
     public LoadingController OnShow(Action callback)
     {
-        _showCallbackAction = callback;
+        _showCallbackAction.Set(callback);
         return this;
     }
 
     /// <summary>The callback for the end of the next completed hide (replaces a stored one).</summary>
     public LoadingController OnHide(Action callback)
     {
-        _hideCallbackAction = callback;
+        _hideCallbackAction.Set(callback);
         return this;
     }
 
@@ -74,28 +74,12 @@ public sealed class LoadingController : ISystem, IController
     {
         _view?.Release();
         _view = null;
-        _showCallbackAction = null;
-        _hideCallbackAction = null;
+        _showCallbackAction.Clear();
+        _hideCallbackAction.Clear();
     }
 
-    private void RelayShow()
-    {
-        var callback = _showCallbackAction;
-        callback?.Invoke();
-        // A callback stored by the running one is for the next show and is kept.
-        if (_showCallbackAction == callback)
-        {
-            _showCallbackAction = null;
-        }
-    }
+    // A callback stored by the running one is for the next fade and is kept.
+    private void RelayShow() => _showCallbackAction.Fire(static c => c());
 
-    private void RelayHide()
-    {
-        var callback = _hideCallbackAction;
-        callback?.Invoke();
-        if (_hideCallbackAction == callback)
-        {
-            _hideCallbackAction = null;
-        }
-    }
+    private void RelayHide() => _hideCallbackAction.Fire(static c => c());
 }

@@ -13,8 +13,8 @@ public sealed class LoadingView : Component
     public bool _isStuckForTesting;
     public HintsPicker? _hintsPicker;
 
-    private Action? _hideCallbackAction;
-    private Action? _showCallbackAction;
+    private readonly OneShotCallback<Action> _hideCallbackAction = new();
+    private readonly OneShotCallback<Action> _showCallbackAction = new();
     private CurtainFade? _tweenAlpha;
 
     /// <summary>Raised at the end of every completed fade.</summary>
@@ -39,12 +39,7 @@ public sealed class LoadingView : Component
         _tweenAlpha = CurtainFade.Start(0f, 1f, FadeTime, CurtainFade.Curve.OutCubic, a => Alpha = a, () =>
         {
             EventAnimationComplete?.Invoke();
-            var callback = _showCallbackAction;
-            callback?.Invoke();
-            if (_showCallbackAction == callback)
-            {
-                _showCallbackAction = null;
-            }
+            _showCallbackAction.Fire(static c => c());
         });
         return this;
     }
@@ -60,12 +55,7 @@ public sealed class LoadingView : Component
         {
             Active = false;
             EventAnimationComplete?.Invoke();
-            var callback = _hideCallbackAction;
-            callback?.Invoke();
-            if (_hideCallbackAction == callback)
-            {
-                _hideCallbackAction = null;
-            }
+            _hideCallbackAction.Fire(static c => c());
         });
         return this;
     }
@@ -81,19 +71,19 @@ public sealed class LoadingView : Component
 
     public LoadingView OnShow(Action aCallback)
     {
-        _showCallbackAction = aCallback;
+        _showCallbackAction.Set(aCallback);
         return this;
     }
 
     public LoadingView OnHide(Action aCallback)
     {
-        _hideCallbackAction = aCallback;
+        _hideCallbackAction.Set(aCallback);
         return this;
     }
 
     public void Release()
     {
-        _showCallbackAction = null;
-        _hideCallbackAction = null;
+        _showCallbackAction.Clear();
+        _hideCallbackAction.Clear();
     }
 }

@@ -11,7 +11,7 @@ public sealed class TransitionController : ISystem, IController
     public const string ViewName = "TransitionView";
 
     private TransitionView? _view;
-    private TransitionControllerDelegate? _completeCallback;
+    private readonly OneShotCallback<TransitionControllerDelegate> _completeCallback = new();
 
     public bool IsActive => _view != null && !_view.SceneObject.IsDestroyed && _view.Active;
 
@@ -54,7 +54,7 @@ public sealed class TransitionController : ISystem, IController
     /// <summary>The callback for the end of the next completed fade, either way.</summary>
     public TransitionController OnComplete(TransitionControllerDelegate aCallback)
     {
-        _completeCallback = aCallback;
+        _completeCallback.Set(aCallback);
         return this;
     }
 
@@ -66,16 +66,11 @@ public sealed class TransitionController : ISystem, IController
     {
         _view?.Release();
         _view = null;
-        _completeCallback = null;
+        _completeCallback.Clear();
     }
 
     private void Relay()
     {
-        var callback = _completeCallback;
-        callback?.Invoke(this);
-        if (_completeCallback == callback)
-        {
-            _completeCallback = null;
-        }
+        _completeCallback.Fire(c => c(this));
     }
 }

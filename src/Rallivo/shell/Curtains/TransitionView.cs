@@ -9,7 +9,7 @@ public sealed class TransitionView : Component
 {
     public const float FadeTime = 0.25f;
 
-    private TransitionDelegate? _completeCallback;
+    private readonly OneShotCallback<TransitionDelegate> _completeCallback = new();
     private CurtainFade? _tweenAlpha;
 
     public event Action? EventAnimationComplete;
@@ -51,20 +51,15 @@ public sealed class TransitionView : Component
 
     public TransitionView OnComplete(TransitionDelegate aCallback)
     {
-        _completeCallback = aCallback;
+        _completeCallback.Set(aCallback);
         return this;
     }
 
-    public void Release() => _completeCallback = null;
+    public void Release() => _completeCallback.Clear();
 
     private void Complete()
     {
         EventAnimationComplete?.Invoke();
-        var callback = _completeCallback;
-        callback?.Invoke();
-        if (_completeCallback == callback)
-        {
-            _completeCallback = null;
-        }
+        _completeCallback.Fire(static c => c());
     }
 }

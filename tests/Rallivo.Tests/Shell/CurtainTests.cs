@@ -100,6 +100,7 @@ public sealed class CurtainTests : ShellTestBase
     public void Each_show_puts_up_the_next_hint_and_an_empty_list_is_no_error()
     {
         Loading.Show();
+        Loading.Show();
         Assert.Equal("", _loadingView.HintText);
         Assert.Empty(Errors);
         Assert.Single(Warnings);
@@ -139,5 +140,26 @@ public sealed class CurtainTests : ShellTestBase
         controller.OnShow(() => _journal.Add("work")).Show();
         Assert.False(controller.IsActive);
         Assert.Contains(Errors, e => e.Contains("LoadingView not found on the scene!"));
+    }
+
+    [Fact]
+    public void The_spinner_places_its_dots_round_the_ring_and_lights_the_next_lower_one_every_eighth_second()
+    {
+        var spinner = new SceneObject("Spinner").AddComponent<PreloaderView>();
+        Frames(1, 0f);
+        Assert.Equal(8, spinner.Items.Count);
+        var third = spinner.Items[2].dot!.Transform;
+        Assert.Equal(0f, third.LocalPosition.X, 3);
+        Assert.Equal(100f, third.LocalPosition.Y, 3);
+        Assert.Equal(90f, third.LocalEulerAngles.Z, 1);
+
+        var lit = new List<int>();
+        for (var i = 0; i < 3; i++)
+        {
+            Frames(1, 0.13f);
+            lit.Add(spinner.Items.Select((item, index) => (item, index)).First(p => p.item.time == spinner.fadeTime).index);
+        }
+        Assert.Equal(new[] { 7, 6, 5 }, lit);
+        Assert.All(spinner.Items, item => Assert.InRange(item.alpha, 0.1f, 1.1f));
     }
 }

@@ -9,6 +9,7 @@ public sealed class HintsPicker : Component
     public List<TextId> _hints = new();
 
     private int _hintId;
+    private bool _isEmptyReported;
 
     [Inject]
     public TextLoader? TextLoader { get; set; }
@@ -18,7 +19,11 @@ public sealed class HintsPicker : Component
     {
         if (_hints.Count == 0)
         {
-            A.Warning("[HintsPicker] No loading hints are set; the hint stays empty.");
+            if (!_isEmptyReported)
+            {
+                _isEmptyReported = true;
+                A.Warning("[HintsPicker] No loading hints are set; the hint stays empty.");
+            }
             return "";
         }
         var i = _hintId;

@@ -1,9 +1,13 @@
 using Rallivo.Content;
 using Rallivo.Shell;
+using Runtime.Hosting;
+using Runtime.Input;
 using Runtime.Logging;
 using Runtime.Outside;
+using Runtime.Rendering;
 using Runtime.Scene;
 using Runtime.Storage;
+using Runtime.Text;
 
 namespace Rallivo;
 
@@ -25,15 +29,41 @@ public static class Program
         Directory.CreateDirectory(dataDir);
         Log.Sink = new ConsoleFileLogSink(Path.Combine(dataDir, "logs", "rallivo.log"));
         Preferences.Store = new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"));
-        if (options.Language != null)
-            Runtime.Input.Input.Language = options.Language;
+        Input.Language = DeviceLanguage.Detect(options.Language);
+        RenderSettings.Current.TextRasterizer = new TextMeshRasterizer();
 
-        var world = World.Current;
-        Boot(world, dataDir);
-        var frames = options.Frames ?? int.MaxValue;
-        for (var i = 0; i < frames; i++)
-            world.Tick(HeadlessFrameTime);
+        GameHost host;
+        try
+        {
+            host = CreateHost(options);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error($"[Program] {e.Message}; --headless runs without one");
+            return 1;
+        }
+        using (host)
+        {
+            Boot(host.World, dataDir);
+            host.Run(options.Frames);
+        }
+        Preferences.Store.Save();
         return 0;
+    }
+
+    private static GameHost CreateHost(LaunchOptions aOptions)
+    {
+        if (aOptions.Headless)
+        {
+            if (aOptions.ScreenshotPath != null)
+                Log.Warning("[Program] --screenshot needs a window; the headless run saves none");
+            return new HeadlessHost(World.Current, HeadlessFrameTime, aOptions.Width, aOptions.Height);
+        }
+        return new RaylibHost(World.Current, aOptions.Width, aOptions.Height)
+        {
+            ScreenshotPath = aOptions.ScreenshotPath,
+            SaveScreenshotAfterFrame = aOptions.Frames ?? 1,
+        };
     }
 
     /// <summary>Queues the main scene and the remote values; both arrive during the first frames.</summary>

@@ -44,7 +44,7 @@ public static class Program
         }
         using (host)
         {
-            Boot(host.World, dataDir);
+            Boot(host, dataDir);
             host.Run(options.Frames);
         }
         Preferences.Store.Save();
@@ -67,12 +67,14 @@ public static class Program
     }
 
     /// <summary>Queues the main scene and the remote values; both arrive during the first frames.</summary>
-    public static void Boot(World aWorld, string aDataDir)
+    public static void Boot(GameHost aHost, string aDataDir)
     {
+        var world = aHost.World;
 #if DEBUG
         DevConsole.VariableStore = new FilePreferenceStore(Path.Combine(aDataDir, "console.json"));
+        aHost.Overlays.Add(new DevConsoleOverlay());
 #endif
-        MainScene.Load(aWorld);
+        MainScene.Load(world);
         RemoteConfigService.Current.DataFolder = aDataDir;
         // Like the real service, the values are not there in the first frame.
         var framesSeen = 0;
@@ -80,9 +82,9 @@ public static class Program
         {
             if (++framesSeen < 2)
                 return;
-            aWorld.FrameStarted -= FetchOnSecondFrame;
+            world.FrameStarted -= FetchOnSecondFrame;
             RemoteConfigService.Current.Fetch();
         }
-        aWorld.FrameStarted += FetchOnSecondFrame;
+        world.FrameStarted += FetchOnSecondFrame;
     }
 }

@@ -1,3 +1,5 @@
+using Rallivo.BossMode;
+using Rallivo.Content.Tracks;
 using Rallivo.Race;
 using Rallivo.Services.Remote;
 using Rallivo.Shell;
@@ -27,6 +29,7 @@ public static class MainScene
     public static SceneOperation Load(World aWorld)
     {
         MainSceneTemplates.Register(aWorld.Templates);
+        TrackSceneBuilder.RegisterAll(aWorld);
         return aWorld.LoadSceneAsync(SceneName, Build);
     }
 
@@ -41,15 +44,15 @@ public static class MainScene
         {
             new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.SoundReset), defaultValue = "Disabled" },
         };
-        var levelController = gameObject.AddComponent<LevelController>();
-        var levelPicker = gameObject.AddComponent<LevelPickerRotator>();
-        var userConfig = gameObject.AddComponent<UserConfig>();
-        userConfig.levelControllerGameObject = levelController;
+        // On an object of its own: the level flow stops it with the track's scene systems, and finds
+        // scene systems by the first one on each object.
+        var userConfig = new SceneObject(nameof(UserConfig)).AddComponent<UserConfig>();
         var wallet = gameObject.AddComponent<Wallet>();
+        var levelController = BuildLevelFlow(gameObject, userConfig);
         var keys = gameObject.AddComponent<PlayerPrefsKeys>();
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
         var preloader = gameObject.AddComponent<Preloader>();
-        preloader._levelPicker = levelPicker;
+        preloader._levelPicker = levelController._levelPicker;
 
         var uiRoot = new SceneObject(Game.UIRootName);
         var loading = new SceneObject(LoadingController.ViewName, uiRoot.Transform);
@@ -70,5 +73,40 @@ public static class MainScene
         game._levelController = levelController;
         game._userConfig = userConfig;
         game._wallet = wallet;
+    }
+
+    // The level flow keeps one track scene loaded beside this one. Its parts that other subsystems
+    // own (the rider, the play gate, the rivals, the scene systems) join it as they land.
+    private static LevelController BuildLevelFlow(SceneObject aGameObject, UserConfig aUserConfig)
+    {
+        aGameObject.AddComponent<SceneConfig>();
+        aGameObject.AddComponent<NewBossSystem>();
+        var scenes = aGameObject.AddComponent<AsyncScenesManager>();
+        var regular = aGameObject.AddComponent<RegularTracksProvider>();
+        regular.SetTracks(SceneTracks.Regular);
+        var bosses = aGameObject.AddComponent<BossTracksProvider>();
+        bosses.SetBossScenes(new[]
+        {
+            new BossScene(BossId.Boss1, SceneTracks.BossTrack1), new BossScene(BossId.Boss2, SceneTracks.BossTrack2),
+            new BossScene(BossId.Boss3, SceneTracks.BossTrack3), new BossScene(BossId.Boss4, SceneTracks.BossTrack4),
+        });
+        var bonus = aGameObject.AddComponent<BonusTracksProvider>();
+        bonus.SetBonusTracks(new[] { new BonusTrack(BonusTrackId.Bonus3, SceneTracks.BonusLevel1, SceneKind.BonusLevel) });
+
+        var controllerObject = new SceneObject(nameof(LevelController));
+        var controller = controllerObject.AddComponent<LevelController>();
+        controller.userConfigGameObject = aUserConfig.SceneObject;
+        controller.sceneSystemsGameObjects.Add(aUserConfig.SceneObject);
+        controller._asyncSceneManager = scenes;
+        controller._regularTracksProvider = regular;
+        controller._bossTracksProvider = bosses;
+        controller._bonusTracksProvider = bonus;
+        controller._garageSceneTrack = SceneTracks.Garage;
+        var picker = controllerObject.AddComponent<LevelPickerRotator>();
+        picker._userConfig = aUserConfig;
+        picker._levelController = controller;
+        controller._levelPicker = picker;
+        aUserConfig.levelControllerGameObject = controllerObject;
+        return controller;
     }
 }

@@ -1,5 +1,4 @@
 using Rallivo.Garage;
-using Rallivo.Screens;
 using Rallivo.Shell;
 using Runtime.Content;
 using Runtime.Scene;
@@ -13,7 +12,6 @@ public static class MainSceneTemplates
     {
         // Empty layers until the screens that fill them are built.
         RegisterEmpty(aTemplates, GarageController.ViewName);
-        RegisterEmpty(aTemplates, InGameController.ViewName);
     }
 
     private static void RegisterEmpty(Templates aTemplates, string aViewName)

@@ -12,21 +12,21 @@ namespace Rallivo.Shell;
 /// The profile: sound and vibration switches, the last finished level, the bicycle last ridden and a
 /// few one-time flags, each stored under its own key the moment it changes.
 /// </summary>
-public sealed class UserConfig : Component, IUserConfig
+public sealed class UserConfig : Component, IUserConfig, ISceneSystem
 {
-    public const string KeySoundIsActive = "settings_soundIsActive";
-    public const string KeyTapticIsActive = "settings_tapticIsActive";
-    public const string KeyFinishedLevelId = "finishedLevelId";
-    public const string KeyBicycleType = "player_bicycleType";
-    public const string KeyPlayerMoneyValue = "player_moneyValue";
-    public const string KeyRateUsShowed = "rateUS_iOS_showed";
-    public const string KeyShopTutorialShowed = "userconfig_ShopTutorialShowed";
+    public const string SoundIsActiveKey = "settings_soundIsActive";
+    public const string TapticIsActiveKey = "settings_tapticIsActive";
+    public const string FinishedLevelIdKey = "finishedLevelId";
+    public const string BicycleTypeKey = "player_bicycleType";
+    public const string PlayerMoneyValueKey = "player_moneyValue";
+    public const string RateUsShowedKey = "rateUS_iOS_showed";
+    public const string ShopTutorialShowedKey = "userconfig_ShopTutorialShowed";
 
     // Scene references; a race part that is not in the scene is simply not followed.
-    public Component? levelControllerGameObject;
-    public Component? bicyclesDictionaryGameObject;
-    public Component? playControllerGameObject;
-    public Component? playerGameObject;
+    public SceneObject? levelControllerGameObject;
+    public SceneObject? bicyclesDictionaryGameObject;
+    public SceneObject? playControllerGameObject;
+    public SceneObject? playerGameObject;
 
     private ILevelController? _levelController;
     private IBicyclesDictionary? _bicyclesDictionary;
@@ -42,11 +42,14 @@ public sealed class UserConfig : Component, IUserConfig
 
     public event Action? NewLevelUnlocked;
 
+    /// <summary>Every level is open (the save record's flag); the level rotation then rides the newest.</summary>
+    public bool IsUnlockAllLevels => _isUnlockAllLevels;
+
     public bool TapticIsActive { get; private set; } = true;
 
     public bool SoundIsActive { get; private set; } = true;
 
-    public int PlayerMoneyValue => Math.Max(0, StoredPrefs.GetInt(KeyPlayerMoneyValue, 0));
+    public int PlayerMoneyValue => Math.Max(0, StoredPrefs.GetInt(PlayerMoneyValueKey, 0));
 
     public int LevelFinishedId
     {
@@ -54,31 +57,31 @@ public sealed class UserConfig : Component, IUserConfig
         set
         {
             _levelFinishedId = value;
-            Store(KeyFinishedLevelId, value);
+            Store(FinishedLevelIdKey, value);
         }
     }
 
-    public bool IsRateUSiOSShowed => StoredPrefs.GetInt(KeyRateUsShowed, 0) == 1;
+    public bool IsRateUSiOSShowed => StoredPrefs.GetInt(RateUsShowedKey, 0) == 1;
 
     public CycleId BicycleType => _bicycleType;
 
-    public bool IsShopTutorialShowed => StoredPrefs.GetInt(KeyShopTutorialShowed, 0) == 1;
+    public bool IsShopTutorialShowed => StoredPrefs.GetInt(ShopTutorialShowedKey, 0) == 1;
 
     public void SetSoundActiveStatus(bool isActive)
     {
         SoundIsActive = isActive;
-        Store(KeySoundIsActive, isActive ? 1 : 0);
+        Store(SoundIsActiveKey, isActive ? 1 : 0);
         ChangeSoundStatus?.Invoke(SoundIsActive);
     }
 
     public void SetVibroActiveStatus(bool isActive)
     {
         TapticIsActive = isActive;
-        Store(KeyTapticIsActive, isActive ? 1 : 0);
+        Store(TapticIsActiveKey, isActive ? 1 : 0);
         ChangeVibroStatus?.Invoke(TapticIsActive);
     }
 
-    public void SetShopTutorialAsShowed() => Store(KeyShopTutorialShowed, 1);
+    public void SetShopTutorialAsShowed() => Store(ShopTutorialShowedKey, 1);
 
     public void UnlockNextLevel(bool shouldUnlockAll)
     {
@@ -109,10 +112,10 @@ public sealed class UserConfig : Component, IUserConfig
     public void SaveBicycleType(CycleId type)
     {
         _bicycleType = type;
-        Store(KeyBicycleType, (int)type);
+        Store(BicycleTypeKey, (int)type);
     }
 
-    public void SavePlayerMoneyValue(int value) => Store(KeyPlayerMoneyValue, value);
+    public void SavePlayerMoneyValue(int value) => Store(PlayerMoneyValueKey, value);
 
     /// <summary>Scene-system start: nothing to do.</summary>
     public void StartExecution()
@@ -124,15 +127,15 @@ public sealed class UserConfig : Component, IUserConfig
 
     protected override void OnCreate()
     {
-        _levelController = levelControllerGameObject as ILevelController;
-        _bicyclesDictionary = bicyclesDictionaryGameObject as IBicyclesDictionary;
-        _playController = playControllerGameObject as IPlayController;
-        _player = playerGameObject as IPlayer;
+        _levelController = levelControllerGameObject?.GetComponent<ILevelController>();
+        _bicyclesDictionary = bicyclesDictionaryGameObject?.GetComponent<IBicyclesDictionary>();
+        _playController = playControllerGameObject?.GetComponent<IPlayController>();
+        _player = playerGameObject?.GetComponent<IPlayer>();
 
-        _bicycleType = (CycleId)StoredPrefs.GetInt(KeyBicycleType, 0);
+        _bicycleType = (CycleId)StoredPrefs.GetInt(BicycleTypeKey, 0);
         // Only a stored 1 means on, and a missing key means on.
-        TapticIsActive = !Preferences.Store.HasKey(KeyTapticIsActive) || StoredPrefs.GetInt(KeyTapticIsActive, 1) == 1;
-        SoundIsActive = !Preferences.Store.HasKey(KeySoundIsActive) || StoredPrefs.GetInt(KeySoundIsActive, 1) == 1;
+        TapticIsActive = !Preferences.Store.HasKey(TapticIsActiveKey) || StoredPrefs.GetInt(TapticIsActiveKey, 1) == 1;
+        SoundIsActive = !Preferences.Store.HasKey(SoundIsActiveKey) || StoredPrefs.GetInt(SoundIsActiveKey, 1) == 1;
         ReloadLevelFinishedId();
         _isUnlockAllLevels = SaveBoxLoader.SaveBox.unlockAllLevels;
     }
@@ -183,9 +186,9 @@ public sealed class UserConfig : Component, IUserConfig
             return;
         }
         if (_isUnlockAllLevels && _levelController != null
-            && StoredPrefs.GetInt(KeyFinishedLevelId, 0) < _levelController.CurrentLevelId)
+            && StoredPrefs.GetInt(FinishedLevelIdKey, 0) < _levelController.CurrentLevelId)
         {
-            Store(KeyFinishedLevelId, _levelController.CurrentLevelId);
+            Store(FinishedLevelIdKey, _levelController.CurrentLevelId);
         }
         ReloadLevelFinishedId();
     }
@@ -193,7 +196,7 @@ public sealed class UserConfig : Component, IUserConfig
     private void OnRaterPopupShown()
     {
         A.Log("SaveRateUSiOSAsShowed Saved");
-        Store(KeyRateUsShowed, 1);
+        Store(RateUsShowedKey, 1);
     }
 
     // Flushed at once: nothing is saved at shutdown, so a closed window would lose the change.
@@ -203,5 +206,5 @@ public sealed class UserConfig : Component, IUserConfig
         Preferences.Store.Save();
     }
 
-    private void ReloadLevelFinishedId() => _levelFinishedId = Math.Max(0, StoredPrefs.GetInt(KeyFinishedLevelId, 0));
+    private void ReloadLevelFinishedId() => _levelFinishedId = Math.Max(0, StoredPrefs.GetInt(FinishedLevelIdKey, 0));
 }

@@ -133,13 +133,16 @@ public sealed class CurtainTests : ShellTestBase
     }
 
     [Fact]
-    public void A_missing_curtain_object_is_reported()
+    public void A_missing_curtain_object_is_reported_and_its_callbacks_run_at_once()
     {
         SceneObject.DestroyImmediate(World.Find("LoadingView", true));
         var controller = _menu.GetController<LoadingController>();
-        controller.OnShow(() => _journal.Add("work")).Show();
-        Assert.False(controller.IsActive);
         Assert.Contains(Errors, e => e.Contains("LoadingView not found on the scene!"));
+        controller.OnShow(() => _journal.Add("work")).OnHide(() => _journal.Add("hidden")).Show();
+        Assert.True(controller.IsActive);
+        controller.Hide();
+        Assert.False(controller.IsActive);
+        Assert.Equal(new[] { "work", "hidden" }, _journal);
     }
 
     [Fact]

@@ -72,8 +72,9 @@ public sealed class DevConsoleTests : ShellTestBase
         var console = Boot();
         Assert.True(console.SetVariable(console.GetCommand<CheatGotoTrackCommand>()!, nameof(CheatGotoTrackCommand.TrackId), "5"));
         console.Run(console.GetCommand<CheatGotoTrackCommand>()!);
-        Assert.Equal(4, Preferences.Store.GetInt(UserConfig.KeyFinishedLevelId));
-        Assert.Equal(5, LevelController.Instance!.RequestedLevelId);
+        Assert.Equal(4, Preferences.Store.GetInt(UserConfig.FinishedLevelIdKey));
+        Frames(10);
+        Assert.Equal(5, LevelController.Instance!.CurrentLevelId);
     }
 
     [Fact]

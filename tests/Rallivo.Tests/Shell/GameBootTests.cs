@@ -1,4 +1,5 @@
 using Rallivo.Content;
+using Rallivo.Content.Tracks;
 using Rallivo.Garage;
 using Rallivo.Race;
 using Rallivo.Screens;
@@ -16,6 +17,7 @@ public sealed class GameBootTests : ShellTestBase
     {
         Runtime.Input.Input.Language = aDeviceLanguage;
         MainSceneTemplates.Register(World.Templates);
+        TrackSceneBuilder.RegisterAll(World);
         World.LoadSceneAsync(MainScene.SceneName, scene =>
         {
             MainScene.Build(scene);
@@ -28,17 +30,26 @@ public sealed class GameBootTests : ShellTestBase
     private static Menu Menu => VaskEngine.Get<Menu>()!;
 
     [Fact]
-    public void Start_up_leaves_the_loading_curtain_fully_up_and_the_windows_in_their_order()
+    public void Start_up_raises_the_loading_curtain_fully_until_the_lobby_first_shows()
     {
         Boot();
-        Frames(59);
         var loading = Menu.GetController<LoadingController>();
+        var view = World.Find("LoadingView")!.GetComponent<LoadingView>()!;
         Assert.True(loading.IsActive);
-        Assert.Equal(1f, World.Find("LoadingView")!.GetComponent<LoadingView>()!.Alpha);
+        Assert.Equal(1f, view.Alpha);
+        Assert.False(Menu.ContainsController<LobbyController>());
+
+        // The first track loads behind the curtain; the lobby's show lowers it.
+        Frames(3);
+        Assert.True(Menu.GetController<LobbyController>().IsActive);
+        Assert.True(view.Alpha < 1f);
+        Frames(20);
+        Assert.False(loading.IsActive);
+        Assert.Equal(0f, view.Alpha);
         Assert.False(Menu.GetController<TransitionController>().IsActive);
         Assert.Equal(
             new[] { typeof(TransitionController), typeof(GarageController), typeof(InGameController), typeof(LoadingController) },
-            Menu.Controllers.Select(c => c.GetType()));
+            Menu.Controllers.Take(4).Select(c => c.GetType()));
         Assert.Empty(Errors);
     }
 
@@ -52,7 +63,9 @@ public sealed class GameBootTests : ShellTestBase
         Assert.Same(World.FindComponent<UserConfig>(), container.Resolve<IUserConfig>());
         Assert.Same(game.TextLoader, container.Resolve<TextLoader>());
         Assert.Same(game.PausedManager, container.Resolve<PausedManager>());
-        Assert.Equal(1, LevelController.Instance!.RequestedLevelId);
+        Frames(2);
+        Assert.Equal(SceneTracks.Regular[0], LevelController.Instance!.CurrentSceneTrack);
+        Assert.Equal(1, LevelController.Instance.CurrentLevelId);
         Assert.Equal(1, World.FindComponent<GameSessionsCounter>()!.SessionCounter);
         // Views built from templates sit under the UI root, hidden.
         var garageView = game.UIRoot!.Transform.Find("GarageView")!.SceneObject;

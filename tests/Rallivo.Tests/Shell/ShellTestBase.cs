@@ -55,7 +55,11 @@ public abstract class ShellTestBase : IDisposable
         RemoteConfigService.Reset();
         Runtime.Input.Input.Reset();
         WallClock.Reset();
-        LevelController.ResetInstance();
+        LevelController.ResetStatics();
+        Rallivo.BossMode.NewBossSystem.Reset();
+        SceneConfig.Reset();
+        ResurectionSystem.Reset();
+        Rallivo.Content.TrackSceneBuilder.Reset();
         DontDestroy.ResetInstance();
         DevConsole.ResetStatics();
         GameRater.Reset();

@@ -25,6 +25,16 @@ public sealed class UserConfigTests : ShellTestBase
 
         public event EventHandler<LevelArgs>? StartPlaying;
 
+        public event EventHandler<PlayerDieArgs>? Die;
+
+        public System.Numerics.Vector3 FrontWheelPosition => default;
+
+        public System.Numerics.Vector3 Forward => default;
+
+        public System.Numerics.Vector3 VelocityLastFrame => default;
+
+        public void Play() => Die?.Invoke(this, null!);
+
         public bool IsCurrentBicycleUnlockedByTrack { get; set; }
 
         public Rallivo.Economy.BicyclesConfig.BicycleUnlock GetCurrentBicycle() => new() { BicycleType = Rallivo.Economy.CycleId.Moto };
@@ -34,6 +44,62 @@ public sealed class UserConfigTests : ShellTestBase
         public void RaiseStart() => StartPlaying?.Invoke(this, new LevelArgs(1, false, true));
     }
 
+    // The progression as the level flow computes it at every load: the finished level + 1.
+    private sealed class FakeLevels : Component, ILevelController
+    {
+        public event EventHandler<LevelFailArgs>? LevelFail { add { } remove { } }
+
+        public event EventHandler<LevelArgs>? LevelStart { add { } remove { } }
+
+        public event EventHandler<LevelArgs>? LevelComplete { add { } remove { } }
+
+        public event EventHandler<LevelArgs>? LevelRestart { add { } remove { } }
+
+        public event EventHandler<LevelArgs>? LevelContinue { add { } remove { } }
+
+        public event Action? Ready { add { } remove { } }
+
+        public IPlayer? Player { get; set; }
+
+        public int CurrentLevelId => Preferences.Store.GetInt(UserConfig.FinishedLevelIdKey) + 1;
+
+        public bool IsFirstTry => true;
+
+        public bool IsBossTrack => false;
+
+        public bool IsBonusTrack => false;
+
+        public int DisplayLevelId => 1;
+
+        public Rallivo.Content.Tracks.SceneTerrainType CurrentTrackTerrainType => default;
+
+        public bool IsFirstGameSessionTry => true;
+
+        public int LevelIdAtGameStart => 1;
+
+        public void Restart()
+        {
+        }
+
+        public void Revive()
+        {
+        }
+
+        public string GetCurrentLevelNameInAmplitudeFormat() => "";
+
+        public void SetLevelComplete()
+        {
+        }
+
+        public void LoadGarage(Action? aOnComplete)
+        {
+        }
+
+        public void LoadBonusLevel(Action? aOnComplete)
+        {
+        }
+    }
+
     private UserConfig StartRun(bool aFromFile = true)
     {
         World.Reset();
@@ -41,13 +107,13 @@ public sealed class UserConfigTests : ShellTestBase
         if (aFromFile)
             Preferences.Store = new FilePreferenceStore(Path.Combine(_folder, "prefs.json"));
         var game = new SceneObject("Game");
-        var levels = game.AddComponent<LevelController>();
+        game.AddComponent<FakeLevels>();
         var remote = game.AddComponent<RemoteConfig>();
         remote.configs = new[] { new ConfigItem { kind = RemoteConfig.Kind.Config, name = "SoundReset", defaultValue = "Disabled" } };
-        var race = game.AddComponent<FakeRace>();
+        game.AddComponent<FakeRace>();
         var config = new UserConfig
         {
-            levelControllerGameObject = levels, playerGameObject = race, playControllerGameObject = race, bicyclesDictionaryGameObject = race,
+            levelControllerGameObject = game, playerGameObject = game, playControllerGameObject = game, bicyclesDictionaryGameObject = game,
         };
         game.AddComponent(config);
         return config;
@@ -58,16 +124,16 @@ public sealed class UserConfigTests : ShellTestBase
     [Fact]
     public void A_finish_with_every_level_unlocked_stores_the_progression_as_finished()
     {
-        Preferences.Store.SetInt(UserConfig.KeyFinishedLevelId, 3);
+        Preferences.Store.SetInt(UserConfig.FinishedLevelIdKey, 3);
         var config = StartRun(false);
         Race.RaiseFinish();
-        Assert.Equal(3, Preferences.Store.GetInt(UserConfig.KeyFinishedLevelId));
+        Assert.Equal(3, Preferences.Store.GetInt(UserConfig.FinishedLevelIdKey));
 
         SaveBoxLoader.SaveBox.unlockAllLevels = true;
         SaveBoxLoader.Write();
         config = StartRun(false);
         Race.RaiseFinish();
-        Assert.Equal(4, Preferences.Store.GetInt(UserConfig.KeyFinishedLevelId));
+        Assert.Equal(4, Preferences.Store.GetInt(UserConfig.FinishedLevelIdKey));
         Assert.Equal(4, config.LevelFinishedId);
     }
 
@@ -76,10 +142,10 @@ public sealed class UserConfigTests : ShellTestBase
     {
         var config = StartRun(false);
         Race.RaiseStart();
-        Assert.False(Preferences.Store.HasKey(UserConfig.KeyBicycleType));
+        Assert.False(Preferences.Store.HasKey(UserConfig.BicycleTypeKey));
         Race.IsCurrentBicycleUnlockedByTrack = true;
         Race.RaiseStart();
-        Assert.Equal((int)Rallivo.Economy.CycleId.Moto, Preferences.Store.GetInt(UserConfig.KeyBicycleType));
+        Assert.Equal((int)Rallivo.Economy.CycleId.Moto, Preferences.Store.GetInt(UserConfig.BicycleTypeKey));
         Assert.Equal(Rallivo.Economy.CycleId.Moto, config.BicycleType);
         config.Enabled = false;
         Race.IsCurrentBicycleUnlockedByTrack = false;
@@ -113,12 +179,12 @@ public sealed class UserConfigTests : ShellTestBase
 
         var restarted = StartRun();
         var store = Preferences.Store;
-        Assert.Equal(0, store.GetInt(UserConfig.KeySoundIsActive, -1));
-        Assert.Equal(0, store.GetInt(UserConfig.KeyTapticIsActive, -1));
+        Assert.Equal(0, store.GetInt(UserConfig.SoundIsActiveKey, -1));
+        Assert.Equal(0, store.GetInt(UserConfig.TapticIsActiveKey, -1));
         // Unlocking the next level makes the progression (finished + 1) the finished level.
-        Assert.Equal(8, store.GetInt(UserConfig.KeyFinishedLevelId));
-        Assert.Equal(13, store.GetInt(UserConfig.KeyBicycleType));
-        Assert.Equal(1, store.GetInt(UserConfig.KeyShopTutorialShowed));
+        Assert.Equal(8, store.GetInt(UserConfig.FinishedLevelIdKey));
+        Assert.Equal(13, store.GetInt(UserConfig.BicycleTypeKey));
+        Assert.Equal(1, store.GetInt(UserConfig.ShopTutorialShowedKey));
         Assert.Equal(1, store.GetInt("unlockAllLevels"));
         Assert.False(restarted.SoundIsActive);
         Assert.False(restarted.TapticIsActive);
@@ -133,8 +199,8 @@ public sealed class UserConfigTests : ShellTestBase
     [InlineData(2, false)]
     public void Only_a_stored_one_means_on(int aStored, bool aExpected)
     {
-        Preferences.Store.SetInt(UserConfig.KeySoundIsActive, aStored);
-        Preferences.Store.SetInt(UserConfig.KeyTapticIsActive, aStored);
+        Preferences.Store.SetInt(UserConfig.SoundIsActiveKey, aStored);
+        Preferences.Store.SetInt(UserConfig.TapticIsActiveKey, aStored);
         var config = StartRun(false);
         Assert.Equal(aExpected, config.SoundIsActive);
         Assert.Equal(aExpected, config.TapticIsActive);
@@ -143,24 +209,24 @@ public sealed class UserConfigTests : ShellTestBase
     [Fact]
     public void Damaged_or_negative_stored_values_fall_back_to_their_defaults_with_a_warning()
     {
-        Preferences.Store.SetString(UserConfig.KeySoundIsActive, "yes");
-        Preferences.Store.SetString(UserConfig.KeyBicycleType, "Dragon");
-        Preferences.Store.SetInt(UserConfig.KeyFinishedLevelId, -4);
-        Preferences.Store.SetInt(UserConfig.KeyPlayerMoneyValue, -9);
+        Preferences.Store.SetString(UserConfig.SoundIsActiveKey, "yes");
+        Preferences.Store.SetString(UserConfig.BicycleTypeKey, "Dragon");
+        Preferences.Store.SetInt(UserConfig.FinishedLevelIdKey, -4);
+        Preferences.Store.SetInt(UserConfig.PlayerMoneyValueKey, -9);
         var config = StartRun(false);
         Assert.True(config.SoundIsActive);
         Assert.Equal(Rallivo.Economy.CycleId.Default, config.BicycleType);
         Assert.Equal(0, config.LevelFinishedId);
         Assert.Equal(0, config.PlayerMoneyValue);
-        Assert.Contains(Warnings, w => w.Contains(UserConfig.KeySoundIsActive));
-        Assert.Contains(Warnings, w => w.Contains(UserConfig.KeyBicycleType));
+        Assert.Contains(Warnings, w => w.Contains(UserConfig.SoundIsActiveKey));
+        Assert.Contains(Warnings, w => w.Contains(UserConfig.BicycleTypeKey));
     }
 
     [Fact]
     public void The_remote_sound_reset_switches_both_on_at_every_enable_vibration_first()
     {
-        Preferences.Store.SetInt(UserConfig.KeySoundIsActive, 0);
-        Preferences.Store.SetInt(UserConfig.KeyTapticIsActive, 0);
+        Preferences.Store.SetInt(UserConfig.SoundIsActiveKey, 0);
+        Preferences.Store.SetInt(UserConfig.TapticIsActiveKey, 0);
         RemoteConfigService.Current.Deliver(new Dictionary<string, string> { ["SoundReset"] = "Enabled" });
         var config = StartRun(false);
         var heard = new List<string>();
@@ -173,8 +239,8 @@ public sealed class UserConfigTests : ShellTestBase
         config.Enabled = true;
 
         Assert.Equal(new[] { "vibro True", "sound True" }, heard);
-        Assert.Equal(1, Preferences.Store.GetInt(UserConfig.KeySoundIsActive));
-        Assert.Equal(1, Preferences.Store.GetInt(UserConfig.KeyTapticIsActive));
+        Assert.Equal(1, Preferences.Store.GetInt(UserConfig.SoundIsActiveKey));
+        Assert.Equal(1, Preferences.Store.GetInt(UserConfig.TapticIsActiveKey));
     }
 
     [Fact]

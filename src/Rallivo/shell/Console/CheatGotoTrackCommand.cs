@@ -15,7 +15,7 @@ public sealed class CheatGotoTrackCommand : ConsoleCommand
 
     public override void Execute()
     {
-        Preferences.Store.SetInt(UserConfig.KeyFinishedLevelId, TrackId - 1);
+        Preferences.Store.SetInt(UserConfig.FinishedLevelIdKey, TrackId - 1);
         Preferences.Store.Save();
         VaskEngine.Get<Menu>()?.GetController<LobbyController>().Show();
         LevelController.Instance?.LoadLevel(TrackId);

@@ -13,10 +13,13 @@ public sealed class LoadingController : ISystem, IController
     public const string ViewName = "LoadingView";
 
     private LoadingView? _view;
+    private bool _isUpWithoutView;
     private readonly OneShotCallback<Action> _hideCallbackAction = new();
     private readonly OneShotCallback<Action> _showCallbackAction = new();
 
-    public bool IsActive => _view != null && !_view.SceneObject.IsDestroyed && _view.Active;
+    public bool IsActive => HasView ? _view!.Active : _isUpWithoutView;
+
+    private bool HasView => _view != null && !_view.SceneObject.IsDestroyed;
 
     internal LoadingView? View => _view;
 
@@ -62,13 +65,36 @@ public sealed class LoadingController : ISystem, IController
     /// <summary>Up at full opacity at once: no fade, no hint, no callback.</summary>
     public LoadingController ImmediatelyShow()
     {
-        _view?.ShowImmediately();
+        if (HasView)
+            _view!.ShowImmediately();
+        else
+            _isUpWithoutView = true;
         return this;
     }
 
-    public void ShowView() => _view?.OnShow(RelayShow).Show();
+    // Without its view (reported when the controller was created) the curtain has no fade: a show or
+    // hide completes at once, so a scene change waiting for it is never stuck.
+    public void ShowView()
+    {
+        if (HasView)
+        {
+            _view!.OnShow(RelayShow).Show();
+            return;
+        }
+        _isUpWithoutView = true;
+        RelayShow();
+    }
 
-    public void HideView() => _view?.OnHide(RelayHide).Hide();
+    public void HideView()
+    {
+        if (HasView)
+        {
+            _view!.OnHide(RelayHide).Hide();
+            return;
+        }
+        _isUpWithoutView = false;
+        RelayHide();
+    }
 
     public void Release()
     {

@@ -8,6 +8,8 @@ using Runtime.Rendering;
 using Runtime.Scene;
 using Runtime.Storage;
 using Runtime.Text;
+using Runtime.Tweens;
+using Runtime.UI;
 
 namespace Rallivo;
 
@@ -42,6 +44,9 @@ public static class Program
             Log.Error($"[Program] {e.Message}; --headless runs without one");
             return 1;
         }
+        // The interface is painted over the 3D scene, and its tweens run once a frame after the updates.
+        host.Overlays.Add(new UIOverlay(World.Current));
+        TweenManager.AttachTo(World.Current);
         using (host)
         {
             Boot(host, dataDir);

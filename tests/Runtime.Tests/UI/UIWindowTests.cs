@@ -167,6 +167,64 @@ public sealed class UIWindowTests : IClassFixture<DisplayFixture>
         Assert.True(title > 5, $"the title should show navy letters ({title})");
     }
 
+    private static readonly (string Code, string Text)[] Languages =
+    {
+        ("en", "Start race"), ("ru", "Начать гонку"), ("es", "Empezar carrera"), ("de", "Rennen starten"),
+        ("fr", "Lancer la course"), ("it", "Inizia la gara"), ("pt", "Começar corrida"), ("zh", "开始比赛"),
+        ("ja", "レース開始"), ("ko", "레이스 시작"), ("th", "เริ่มการแข่งขัน"), ("ar", "ابدأ السباق"),
+    };
+
+    [Fact]
+    public void Labels_show_in_all_twelve_languages()
+    {
+        Assert.True(_display.Available, _display.Reason);
+        var world = World.Reset();
+        TweenManager.Reset();
+        UISprite.ResetDefaults();
+        UILabel.ResetDefaults();
+        using var host = new RaylibHost(world, 414, 896, "Rallivo languages test", aWithAudio: false) { CaptureFrames = true };
+        world.Clock.TargetFrameRate = -1;
+        host.Overlays.Add(new UIOverlay(world));
+
+        var root = new SceneObject("UI Root").AddComponent<UIRoot>();
+        var panel = Sprite(root.Transform, "panel", "panel_white", new Vector2(800f, 1760f), Vector2.Zero);
+        const float rowHeight = 130f;
+        for (var i = 0; i < Languages.Length; i++)
+        {
+            var label = Label(panel.Transform, Languages[i].Text, new Vector2(700f, 110f), new Vector2(0f, 715f - rowHeight * i), Color.FromHex("1B2A4A"));
+            label.Language = Languages[i].Code;
+            // Arabic reads from the right: it must end at the right edge of its box.
+            label.Alignment = Languages[i].Code == "ar" ? Runtime.Text.TextAlignment.Right : Runtime.Text.TextAlignment.Left;
+        }
+
+        host.Run(4);
+        var shot = host.LastCapture!;
+        Color At(float aX, float aY) => Pixel(shot, (int)(207f + aX * 0.5f), (int)(448f - aY * 0.5f));
+
+        for (var i = 0; i < Languages.Length; i++)
+        {
+            var y = 715f - rowHeight * i;
+            int left = 0, right = 0;
+            for (var dy = -40f; dy <= 40f; dy += 2f)
+            for (var x = -350f; x <= 350f; x += 2f)
+            {
+                var p = At(x, y + dy);
+                if (p.R < 0.5f && p.G < 0.5f && p.B < 0.6f)
+                {
+                    if (x < -150f)
+                        left++;
+                    if (x > 150f)
+                        right++;
+                }
+            }
+            var code = Languages[i].Code;
+            if (code == "ar")
+                Assert.True(right > 10 && left == 0, $"Arabic should sit at the right edge ({left} left, {right} right)");
+            else
+                Assert.True(left > 10, $"{code} should start at the left edge ({left} samples)");
+        }
+    }
+
     private static Color Pixel(Texture aShot, int aX, int aY)
     {
         var (r, g, b, _) = aShot.GetPixel(Math.Clamp(aX, 0, aShot.Width - 1), Math.Clamp(aY, 0, aShot.Height - 1));

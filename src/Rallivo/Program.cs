@@ -1,7 +1,9 @@
+using Rallivo.Content;
 using Rallivo.Shell;
 using Runtime.Hosting;
 using Runtime.Input;
 using Runtime.Logging;
+using Runtime.Outside;
 using Runtime.Rendering;
 using Runtime.Scene;
 using Runtime.Storage;
@@ -46,7 +48,10 @@ public static class Program
         host.Overlays.Add(new UIOverlay(World.Current));
         TweenManager.AttachTo(World.Current);
         using (host)
+        {
+            Boot(host, dataDir);
             host.Run(options.Frames);
+        }
         Preferences.Store.Save();
         return 0;
     }
@@ -64,5 +69,27 @@ public static class Program
             ScreenshotPath = aOptions.ScreenshotPath,
             SaveScreenshotAfterFrame = aOptions.Frames ?? 1,
         };
+    }
+
+    /// <summary>Queues the main scene and the remote values; both arrive during the first frames.</summary>
+    public static void Boot(GameHost aHost, string aDataDir)
+    {
+        var world = aHost.World;
+#if DEBUG
+        DevConsole.VariableStore = new FilePreferenceStore(Path.Combine(aDataDir, "console.json"));
+        aHost.Overlays.Add(new DevConsoleOverlay());
+#endif
+        MainScene.Load(world);
+        RemoteConfigService.Current.DataFolder = aDataDir;
+        // Like the real service, the values are not there in the first frame.
+        var framesSeen = 0;
+        void FetchOnSecondFrame()
+        {
+            if (++framesSeen < 2)
+                return;
+            world.FrameStarted -= FetchOnSecondFrame;
+            RemoteConfigService.Current.Fetch();
+        }
+        world.FrameStarted += FetchOnSecondFrame;
     }
 }

@@ -269,8 +269,7 @@ public class SphereController : Component, ITrackSphere, ISceneSystem, IPauseHan
 
     protected override void OnCreate()
     {
-        if (PausedManager == null)
-            SceneInjection.InjectMono(this);
+        SceneInjection.InjectMono(this);
         _rigidBody ??= GetComponent<Rigidbody>();
         _rearSphere = _rearSphereGameObject?.GetComponent<IRearSphere>();
         _playerCamera = _playerCameraGameObject?.GetComponent<IPlayerCamera>();

@@ -357,7 +357,9 @@ public class SphereController : Component, ITrackSphere, ISceneSystem, IPauseHan
             if (_groundContacts.Add(aCollision.Collider) && _groundContacts.Count == 1)
                 GroundStatusChange?.Invoke(this, new PlayerGroundArgs(true));
         }
-        if (Velocity.Length() >= _velocityDangerMagnitude && !isFinished && tag is TreeTag or DangerTag)
+        // By now the contact has already braked the sphere; a tree met head-on at speed must still count.
+        var speed = MathF.Max(Velocity.Length(), aCollision.RelativeVelocity.Length());
+        if (speed >= _velocityDangerMagnitude && !isFinished && tag is TreeTag or DangerTag)
             ContactWithDanger?.Invoke(this, Position);
     }
 

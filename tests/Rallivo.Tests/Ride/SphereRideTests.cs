@@ -219,8 +219,6 @@ public sealed class SphereRideTests : IDisposable
     {
         _ride.StartRace();
         _ride.Settle();
-        if (aFinished)
-            _ride.Sphere.ActivateFinishing();
         var dangers = 0;
         var hits = 0;
         _ride.Sphere.ContactWithDanger += (_, _) => dangers++;
@@ -228,7 +226,10 @@ public sealed class SphereRideTests : IDisposable
         Obstacle(aTag, _ride.Sphere.Position.Z + aAhead);
         if (aPedal)
             _ride.Press();
-        _ride.Seconds(4f);
+        _ride.Seconds(1f);
+        if (aFinished)
+            _ride.Sphere.ActivateFinishing();
+        _ride.Seconds(3f);
         Assert.True(hits > 0);
         Assert.Equal(aDangers, dangers);
     }

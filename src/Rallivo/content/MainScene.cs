@@ -29,6 +29,8 @@ public static class MainScene
     public static SceneOperation Load(World aWorld)
     {
         MainSceneTemplates.Register(aWorld.Templates);
+        // The curtains fade with tweens, which run after each frame's updates.
+        Runtime.Tweens.TweenManager.AttachTo(aWorld);
         TrackSceneBuilder.RegisterAll(aWorld);
         return aWorld.LoadSceneAsync(SceneName, Build);
     }
@@ -54,12 +56,10 @@ public static class MainScene
         var preloader = gameObject.AddComponent<Preloader>();
         preloader._levelPicker = levelController._levelPicker;
 
-        var uiRoot = new SceneObject(Game.UIRootName);
-        var loading = new SceneObject(LoadingController.ViewName, uiRoot.Transform);
-        var hints = loading.AddComponent<HintsPicker>();
-        hints._hints.AddRange(LoadingHints);
-        loading.AddComponent<LoadingView>()._hintsPicker = hints;
-        new SceneObject(TransitionController.ViewName, uiRoot.Transform).AddComponent<TransitionView>();
+        var root = MainSceneViews.BuildRoot();
+        var uiRoot = root.SceneObject;
+        MainSceneViews.BuildLoadingView(root, LoadingHints);
+        MainSceneViews.BuildTransitionView(root);
         new SceneObject(FlyingCoinsViewName, uiRoot.Transform);
 
 #if DEBUG

@@ -1,3 +1,4 @@
+using Rallivo.Content;
 using Rallivo.Shell;
 using Runtime.Scene;
 using Vaskhold;
@@ -15,13 +16,11 @@ public sealed class CurtainTests : ShellTestBase
 
     public CurtainTests()
     {
-        var root = new SceneObject("UI Root");
-        var loading = new SceneObject("LoadingView", root.Transform);
-        _hints = loading.AddComponent<HintsPicker>();
-        _loadingView = loading.AddComponent<LoadingView>();
-        _loadingView._hintsPicker = _hints;
+        var root = MainSceneViews.BuildRoot();
+        _loadingView = MainSceneViews.BuildLoadingView(root, Array.Empty<TextId>());
+        _hints = _loadingView._hintsPicker!;
         _loadingView.EventAnimationComplete += () => _journal.Add("loading event");
-        _transitionView = new SceneObject("TransitionView", root.Transform).AddComponent<TransitionView>();
+        _transitionView = MainSceneViews.BuildTransitionView(root);
         _menu = VaskEngine.Add<Menu>(0);
     }
 

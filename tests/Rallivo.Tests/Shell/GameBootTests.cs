@@ -18,6 +18,7 @@ public sealed class GameBootTests : ShellTestBase
         Runtime.Input.Input.Language = aDeviceLanguage;
         MainSceneTemplates.Register(World.Templates);
         TrackSceneBuilder.RegisterAll(World);
+        Runtime.Tweens.TweenManager.AttachTo(World);
         World.LoadSceneAsync(MainScene.SceneName, scene =>
         {
             MainScene.Build(scene);
@@ -38,6 +39,10 @@ public sealed class GameBootTests : ShellTestBase
         Assert.True(loading.IsActive);
         Assert.Equal(1f, view.Alpha);
         Assert.False(Menu.ContainsController<LobbyController>());
+        // Drawn over everything: the curtain's full-screen background is in the interface's picture.
+        var painter = new Runtime.Rendering.RecordingPainter2D(414, 896);
+        new Runtime.UI.UIOverlay(World).Paint(painter);
+        Assert.Contains(painter.Commands, c => c.Destination.Width >= 414 && c.Destination.Height >= 896 && c.Color.A > 0.99f);
 
         // The first track loads behind the curtain; the lobby's show lowers it.
         Frames(3);

@@ -1,4 +1,6 @@
 using Runtime.Scene;
+using Runtime.Tweens;
+using Runtime.UI;
 
 namespace Rallivo.Shell;
 
@@ -12,18 +14,38 @@ public sealed class LoadingView : Component
 
     public bool _isStuckForTesting;
     public HintsPicker? _hintsPicker;
+    public UILabel? _hintLabel;
 
     private readonly OneShotCallback<Action> _hideCallbackAction = new();
     private readonly OneShotCallback<Action> _showCallbackAction = new();
-    private CurtainFade? _tweenAlpha;
+    private Tween? _tweenAlpha;
+    private float _alpha = 1f;
 
     /// <summary>Raised at the end of every completed fade.</summary>
     public event Action? EventAnimationComplete;
 
-    public float Alpha { get; set; } = 1f;
+    /// <summary>The curtain's opacity: the alpha of its widget, which its children inherit.</summary>
+    public float Alpha
+    {
+        get => GetComponent<UIWidget>()?.Alpha ?? _alpha;
+        set
+        {
+            _alpha = value;
+            if (GetComponent<UIWidget>() is { } widget)
+                widget.Alpha = value;
+        }
+    }
 
     /// <summary>The text of the hint label.</summary>
-    public string HintText { get; set; } = "";
+    public string HintText
+    {
+        get => _hintLabel?.Text ?? "";
+        set
+        {
+            if (_hintLabel != null)
+                _hintLabel.Text = value;
+        }
+    }
 
     public bool Active
     {
@@ -33,10 +55,12 @@ public sealed class LoadingView : Component
 
     public LoadingView Show()
     {
-        HintText = _hintsPicker?.GetRandomHint() ?? HintText;
+        if (_hintsPicker != null)
+            HintText = _hintsPicker.GetRandomHint();
         Active = true;
         _tweenAlpha?.Kill();
-        _tweenAlpha = CurtainFade.Start(0f, 1f, FadeTime, CurtainFade.Curve.OutCubic, a => Alpha = a, () =>
+        Alpha = 0f;
+        _tweenAlpha = Tween.To(() => Alpha, a => Alpha = a, 1f, FadeTime).SetEase(Ease.OutCubic).SetTarget(this).OnComplete(() =>
         {
             EventAnimationComplete?.Invoke();
             _showCallbackAction.Fire(static c => c());
@@ -47,11 +71,9 @@ public sealed class LoadingView : Component
     public LoadingView Hide()
     {
         if (_isStuckForTesting)
-        {
             return this;
-        }
         _tweenAlpha?.Kill();
-        _tweenAlpha = CurtainFade.Start(Alpha, 0f, FadeTime, CurtainFade.Curve.InCubic, a => Alpha = a, () =>
+        _tweenAlpha = Tween.To(() => Alpha, a => Alpha = a, 0f, FadeTime).SetEase(Ease.InCubic).SetTarget(this).OnComplete(() =>
         {
             Active = false;
             EventAnimationComplete?.Invoke();

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Runtime.Maths;
 using Runtime.Scene;
+using Runtime.Tweens;
+using Runtime.UI;
 
 namespace Rallivo.Shell;
 
@@ -31,11 +33,21 @@ public sealed class PreloaderView : Component
     private int _nextIndex;
     private float _interval;
     private bool _isInitialized;
-    private CurtainFade? _tweenAlpha;
+    private Tween? _tweenAlpha;
+    private float _alpha = 1f;
 
     public IReadOnlyList<LoaderItem> Items => _items;
 
-    public float Alpha { get; set; } = 1f;
+    public float Alpha
+    {
+        get => GetComponent<UIWidget>()?.Alpha ?? _alpha;
+        set
+        {
+            _alpha = value;
+            if (GetComponent<UIWidget>() is { } widget)
+                widget.Alpha = value;
+        }
+    }
 
     public void Show(bool aAnimate)
     {
@@ -47,7 +59,8 @@ public sealed class PreloaderView : Component
             return;
         }
         _tweenAlpha?.Kill();
-        _tweenAlpha = CurtainFade.Start(0f, 1f, ShowFadeTime, CurtainFade.Curve.OutSine, a => Alpha = a, null);
+        Alpha = 0f;
+        _tweenAlpha = Tween.To(() => Alpha, a => Alpha = a, 1f, ShowFadeTime).SetEase(Ease.OutSine).SetTarget(this);
     }
 
     public void Hide(bool aAnimate)
@@ -58,8 +71,8 @@ public sealed class PreloaderView : Component
             SceneObject.SetActive(false);
             return;
         }
-        _tweenAlpha = CurtainFade.Start(Alpha, 0f, ShowFadeTime, CurtainFade.Curve.InSine, a => Alpha = a,
-            () => SceneObject.SetActive(false));
+        _tweenAlpha = Tween.To(() => Alpha, a => Alpha = a, 0f, ShowFadeTime).SetEase(Ease.InSine).SetTarget(this)
+            .OnComplete(() => SceneObject.SetActive(false));
     }
 
     protected override void OnStart()
@@ -83,6 +96,8 @@ public sealed class PreloaderView : Component
             dot.Transform.LocalPosition = new Vector3(MathF.Cos(radians) * radius, MathF.Sin(radians) * radius, 0f);
             var alpha = fadeTime / (i + 1);
             _items[i] = new LoaderItem { dot = dot, alpha = alpha, time = alpha };
+            if (dot.GetComponent<UIWidget>() is { } widget)
+                widget.Alpha = alpha;
         }
     }
 
@@ -96,6 +111,8 @@ public sealed class PreloaderView : Component
         foreach (var item in _items)
         {
             item.alpha = (fadeTime > 0f ? item.time / fadeTime : 0f) + 0.1f;
+            if (item.dot?.GetComponent<UIWidget>() is { } widget)
+                widget.Alpha = item.alpha;
             item.time = Math.Max(0f, item.time - fadeSpeed * delta);
         }
         _interval -= delta;

@@ -1,4 +1,6 @@
 using Runtime.Scene;
+using Runtime.Tweens;
+using Runtime.UI;
 
 namespace Rallivo.Shell;
 
@@ -10,11 +12,21 @@ public sealed class TransitionView : Component
     public const float FadeTime = 0.25f;
 
     private readonly OneShotCallback<TransitionDelegate> _completeCallback = new();
-    private CurtainFade? _tweenAlpha;
+    private Tween? _tweenAlpha;
+    private float _alpha = 1f;
 
     public event Action? EventAnimationComplete;
 
-    public float Alpha { get; set; } = 1f;
+    public float Alpha
+    {
+        get => GetComponent<UIWidget>()?.Alpha ?? _alpha;
+        set
+        {
+            _alpha = value;
+            if (GetComponent<UIWidget>() is { } widget)
+                widget.Alpha = value;
+        }
+    }
 
     public bool Active
     {
@@ -26,14 +38,15 @@ public sealed class TransitionView : Component
     {
         Active = true;
         _tweenAlpha?.Kill();
-        _tweenAlpha = CurtainFade.Start(0f, 1f, FadeTime, CurtainFade.Curve.OutCubic, a => Alpha = a, Complete);
+        Alpha = 0f;
+        _tweenAlpha = Tween.To(() => Alpha, a => Alpha = a, 1f, FadeTime).SetEase(Ease.OutCubic).SetTarget(this).OnComplete(Complete);
         return this;
     }
 
     public TransitionView Hide()
     {
         _tweenAlpha?.Kill();
-        _tweenAlpha = CurtainFade.Start(Alpha, 0f, FadeTime, CurtainFade.Curve.InCubic, a => Alpha = a, () =>
+        _tweenAlpha = Tween.To(() => Alpha, a => Alpha = a, 0f, FadeTime).SetEase(Ease.InCubic).SetTarget(this).OnComplete(() =>
         {
             Active = false;
             Complete();

@@ -19,7 +19,7 @@ public sealed class LoadingView : Component
     private readonly OneShotCallback<Action> _hideCallbackAction = new();
     private readonly OneShotCallback<Action> _showCallbackAction = new();
     private Tween? _tweenAlpha;
-    private float _alpha = 1f;
+    private readonly WidgetAlpha _alpha = new();
 
     /// <summary>Raised at the end of every completed fade.</summary>
     public event Action? EventAnimationComplete;
@@ -27,13 +27,8 @@ public sealed class LoadingView : Component
     /// <summary>The curtain's opacity: the alpha of its widget, which its children inherit.</summary>
     public float Alpha
     {
-        get => GetComponent<UIWidget>()?.Alpha ?? _alpha;
-        set
-        {
-            _alpha = value;
-            if (GetComponent<UIWidget>() is { } widget)
-                widget.Alpha = value;
-        }
+        get => _alpha.Get(this);
+        set => _alpha.Set(this, value);
     }
 
     /// <summary>The text of the hint label.</summary>

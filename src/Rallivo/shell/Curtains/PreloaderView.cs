@@ -34,19 +34,14 @@ public sealed class PreloaderView : Component
     private float _interval;
     private bool _isInitialized;
     private Tween? _tweenAlpha;
-    private float _alpha = 1f;
+    private readonly WidgetAlpha _alpha = new();
 
     public IReadOnlyList<LoaderItem> Items => _items;
 
     public float Alpha
     {
-        get => GetComponent<UIWidget>()?.Alpha ?? _alpha;
-        set
-        {
-            _alpha = value;
-            if (GetComponent<UIWidget>() is { } widget)
-                widget.Alpha = value;
-        }
+        get => _alpha.Get(this);
+        set => _alpha.Set(this, value);
     }
 
     public void Show(bool aAnimate)

@@ -13,19 +13,14 @@ public sealed class TransitionView : Component
 
     private readonly OneShotCallback<TransitionDelegate> _completeCallback = new();
     private Tween? _tweenAlpha;
-    private float _alpha = 1f;
+    private readonly WidgetAlpha _alpha = new();
 
     public event Action? EventAnimationComplete;
 
     public float Alpha
     {
-        get => GetComponent<UIWidget>()?.Alpha ?? _alpha;
-        set
-        {
-            _alpha = value;
-            if (GetComponent<UIWidget>() is { } widget)
-                widget.Alpha = value;
-        }
+        get => _alpha.Get(this);
+        set => _alpha.Set(this, value);
     }
 
     public bool Active

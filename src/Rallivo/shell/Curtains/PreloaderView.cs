@@ -14,6 +14,9 @@ public sealed class PreloaderView : Component
 {
     public const float ShowFadeTime = 0.25f;
 
+    /// <summary>The game's dot: a small white circle.</summary>
+    public const string DotTemplatePath = "VaskUI/PreloaderView/Dot";
+
     /// <summary>One dot and how much light it has left.</summary>
     public sealed class LoaderItem
     {
@@ -23,7 +26,7 @@ public sealed class PreloaderView : Component
     }
 
     /// <summary>The resource path of the dot's template; a plain object when none is registered.</summary>
-    public string dotPrefab = "";
+    public string dotPrefab = DotTemplatePath;
     public float radius = 100f;
     public int count = 8;
     public float fadeTime = 0.25f;

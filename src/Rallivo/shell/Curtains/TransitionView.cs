@@ -1,6 +1,5 @@
 using Runtime.Scene;
 using Runtime.Tweens;
-using Runtime.UI;
 
 namespace Rallivo.Shell;
 

@@ -17,7 +17,9 @@ public static class MainScene
     public const string SceneName = "Game";
     public const string GameObjectName = "Game";
     public const string FlyingCoinsViewName = "FlyingCoinsView";
+#if DEBUG
     public const string DevConsoleName = "DevConsole";
+#endif
 
     /// <summary>The text ids of the loading hints, shown in this order.</summary>
     public static readonly TextId[] LoadingHints =

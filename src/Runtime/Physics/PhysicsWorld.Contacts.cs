@@ -162,6 +162,34 @@ public sealed partial class PhysicsWorld
         _hits.Add(new Hit(aTerrain.Collider, aCollider, false, point.ToV(), normal.ToV()));
     }
 
+    // The broad-phase filter only keeps new contacts from forming: a contact the engine already holds
+    // (a ball resting on the floor) would outlive a layer change, so drop those the layer table now forbids.
+    private void DropContactsTheLayersForbid()
+    {
+        List<Arbiter>? dropped = null;
+        foreach (var body in _bodies)
+        {
+            if (body.Body == null)
+                continue;
+            foreach (var arbiter in body.Body.Contacts)
+            {
+                ref var data = ref arbiter.Handle.Data;
+                var colliderA = ColliderOfId(data.Key.Key1);
+                var colliderB = ColliderOfId(data.Key.Key2);
+                if (colliderA == null || colliderB == null
+                    || Layers.Collide(colliderA.SceneObject.Layer, colliderB.SceneObject.Layer))
+                    continue;
+                dropped ??= new List<Arbiter>();
+                if (!dropped.Contains(arbiter))
+                    dropped.Add(arbiter);
+            }
+        }
+        if (dropped == null)
+            return;
+        foreach (var arbiter in dropped)
+            _world.Remove(arbiter);
+    }
+
     // ---- bookkeeping ------------------------------------------------------------------------------
 
     private void CollectAndDispatchContacts()

@@ -113,6 +113,44 @@ public sealed class ContactTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_collision_ends_once_on_a_layer_change_and_a_disable_and_starts_again_after_each()
+    {
+        const int player = 15, invulnerable = 18, ground = 8;
+        Runtime.Physics.Physics.IgnoreLayerCollision(invulnerable, ground);
+        var floor = Box(new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10), "floor");
+        floor.Layer = ground;
+        Listen(floor, "floor");
+        var ball = Ball(new Vector3(0, 1, 0), aName: "ball");
+        ball.Layer = player;
+        Listen(ball, "ball");
+        var body = ball.GetComponent<Rigidbody>()!;
+        Steps(40);
+        Assert.Equal(new[] { "floor collision enter ball", "ball collision enter floor" }, _lines);
+
+        _lines.Clear();
+        ball.Layer = invulnerable;
+        Steps(30);
+        Assert.True(body.Position.Y < -1f, "an ignored layer lets the ball fall through the floor");
+        Assert.Equal(new[] { "floor collision exit ball", "ball collision exit floor" }, _lines);
+
+        _lines.Clear();
+        ball.Layer = player;
+        body.Position = new Vector3(0, 1, 0);
+        body.Velocity = Vector3.Zero;
+        Steps(40);
+        Assert.Equal(new[] { "floor collision enter ball", "ball collision enter floor" }, _lines);
+
+        _lines.Clear();
+        ball.SetActive(false);
+        Assert.Equal(new[] { "floor collision exit ball", "ball collision exit floor" }, _lines);
+        Steps(5);
+        ball.SetActive(true);
+        Steps(20);
+        Assert.Equal(new[] { "floor collision exit ball", "ball collision exit floor", "floor collision enter ball", "ball collision enter floor" }, _lines);
+        Assert.InRange(body.Position.Y, 0.4f, 0.6f);
+    }
+
+    [Fact]
     public void A_trigger_switched_to_solid_starts_colliding()
     {
         var plate = Box(new Vector3(0, 0, 0), new Vector3(4, 0.5f, 4), "plate", aTrigger: true);

@@ -32,11 +32,15 @@ public sealed class ContactTests : PhysicsFixture
     {
         var zone = Box(Vector3.Zero, new Vector3(1, 4, 4), "zone", aTrigger: true);
         zone.Tag = "FinishZone";
+        zone.Layer = 21;
         var zoneJournal = Listen(zone, "zone");
         var body = Glider(-3f);
-        Listen(body.SceneObject, "ball");
+        var ballJournal = Listen(body.SceneObject, "ball");
         Steps(100);
         Assert.Equal(new[] { "zone trigger enter ball", "ball trigger enter zone", "zone trigger exit ball", "ball trigger exit zone" }, _lines);
+        // The rider tells zones apart by the other side's tag and layer.
+        var seen = Assert.Single(ballJournal.TriggersEntered);
+        Assert.Equal(("FinishZone", 21), (seen.SceneObject.Tag, seen.SceneObject.Layer));
         Assert.True(zoneJournal.Stays > 5);
         // A trigger never pushes.
         Assert.Equal(5f, body.Velocity.X, 3);

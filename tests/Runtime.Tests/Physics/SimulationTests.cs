@@ -38,19 +38,31 @@ public sealed class SimulationTests : PhysicsFixture
     {
         var ground = Ground(Incline, 65, 128f);
         ground.GetComponent<TerrainCollider>()!.Friction = 1f;
-        var ball = Ball(new Vector3(20, Incline(20, 20) + 0.5f, 20));
+        // Released inside a cell triangle, not on a grid point where several triangles meet.
+        var ball = Ball(new Vector3(20.7f, Incline(20.7f, 21.3f) + 0.5f, 21.3f));
         var body = ball.GetComponent<Rigidbody>()!;
         body.AngularDrag = 0f;
+        body.Drag = 0.3f;
         var contacts = ball.AddComponent<ContactJournal>();
         Steps(5);
         Assert.Contains("collision enter ground", contacts.Lines.Select(l => l.Trim()));
         contacts.Lines.Clear();
-        var v0 = body.Velocity.Length();
-        Steps(100);
+        var speed = body.Velocity.Length();
+        var start = body.Position;
         var sine = Slope / MathF.Sqrt(1f + Slope * Slope);
-        // A solid ball that rolls without slipping gains 5/7 g sin(angle).
-        var expected = v0 + 5f / 7f * 9.81f * sine * 2f;
-        Assert.InRange(body.Velocity.Length(), expected * 0.9f, expected * 1.1f);
+        var halfway = 0f;
+        for (var i = 0; i < 100; i++)
+        {
+            World.Tick(Dt);
+            // A solid ball that rolls without slipping takes 5/7 of what pulls at its centre: gravity along
+            // the slope less the drag.
+            speed += 5f / 7f * (9.81f * sine - 0.3f * speed) * Dt;
+            if (i == 49)
+                halfway = body.Velocity.Length();
+        }
+        Assert.InRange(body.Velocity.Length(), speed * 0.97f, speed * 1.03f);
+        Assert.True(body.Velocity.Length() > halfway + 0.5f, "it keeps speeding up");
+        Assert.True(body.Position.X > start.X + 2f && body.Position.Y < start.Y - 0.5f, "it rolled down the slope");
         Assert.True(body.AngularVelocity.Length() > 1f, "it rolls");
         Assert.Empty(contacts.Lines);
     }

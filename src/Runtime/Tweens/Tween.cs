@@ -235,7 +235,8 @@ public sealed class Tween
             return true;
         }
         var loop = (int)(_time / Duration);
-        if (Loops >= 0 && loop >= Loops)
+        // A small tolerance so twenty steps of 0.05 s still end a 1 s tween in the twentieth frame.
+        if (Loops >= 0 && _time >= Duration * Loops - 1e-5f)
         {
             CompletedLoops = Loops;
             ApplyEnd(Loops);

@@ -61,6 +61,14 @@ public sealed class UIRoot : UIPanel
         return roots;
     }
 
+    /// <summary>The whole UI frame of a world: every live root's quads, lowest root depth first.</summary>
+    public static void CollectAll(World aWorld, UIDrawList aList)
+    {
+        aList.Clear();
+        foreach (var root in RootsOf(aWorld))
+            root.BuildDrawList(aList);
+    }
+
     internal static float BlendScale(float aScreenWidth, float aScreenHeight, float aRefWidth, float aRefHeight, float aMatch)
     {
         if (aScreenWidth <= 0f || aScreenHeight <= 0f)
@@ -108,6 +116,7 @@ public sealed class UIRoot : UIPanel
         }
         _visible.Add(this);
         OnLayout();
+        SceneObject.GetComponent<IUILayoutGroup>()?.Arrange();
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], Matrix3x2.Identity, FinalAlpha, this, screen, EffectiveInteractable, EffectiveBlocksRaycasts, frame);
@@ -232,6 +241,7 @@ public sealed class UIRoot : UIPanel
             _visible.Add(widget);
             widget.OnLayout();
         }
+        sceneObject.GetComponent<IUILayoutGroup>()?.Arrange();
         var children = aTransform.Children;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], matrix, aAlpha, aPanel, aClip, aInteractable, aBlocks, aFrame);

@@ -1,5 +1,7 @@
+using Rallivo.Content;
 using Rallivo.Shell;
 using Runtime.Logging;
+using Runtime.Outside;
 using Runtime.Scene;
 using Runtime.Storage;
 
@@ -27,9 +29,30 @@ public static class Program
             Runtime.Input.Input.Language = options.Language;
 
         var world = World.Current;
+        Boot(world, dataDir);
         var frames = options.Frames ?? int.MaxValue;
         for (var i = 0; i < frames; i++)
             world.Tick(HeadlessFrameTime);
         return 0;
+    }
+
+    /// <summary>Queues the main scene and the remote values; both arrive during the first frames.</summary>
+    public static void Boot(World aWorld, string aDataDir)
+    {
+#if DEBUG
+        DevConsole.VariableStore = new FilePreferenceStore(Path.Combine(aDataDir, "console.json"));
+#endif
+        MainScene.Load(aWorld);
+        RemoteConfigService.Current.DataFolder = aDataDir;
+        // Like the real service, the values are not there in the first frame.
+        var framesSeen = 0;
+        void FetchOnSecondFrame()
+        {
+            if (++framesSeen < 2)
+                return;
+            aWorld.FrameStarted -= FetchOnSecondFrame;
+            RemoteConfigService.Current.Fetch();
+        }
+        aWorld.FrameStarted += FetchOnSecondFrame;
     }
 }

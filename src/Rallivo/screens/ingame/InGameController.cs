@@ -1,0 +1,56 @@
+using Rallivo.Race;
+using Rallivo.Shell;
+using Runtime.Scene;
+using Vaskhold;
+
+namespace Rallivo.Screens;
+
+/// <summary>
+/// Stand-in for the heads-up display's controller: builds its (empty) view hidden under the UI root.
+/// The display itself comes with the main screens.
+/// </summary>
+public sealed class InGameController : ISystem, IController
+{
+    public const string ViewName = "InGameView";
+
+    private SceneObject? _view;
+
+    [Inject]
+    public Game? Game { get; set; }
+
+    public bool IsActive => _view is { ActiveSelf: true, IsDestroyed: false };
+
+    public void AddedToEngine()
+    {
+        VaskInject.Inject(this);
+        _view = ObjectFactory.CreateObject(ObjectFactory.ViewPath(ViewName), Game?.UIRoot?.Transform);
+        _view?.SetActive(false);
+    }
+
+    public void RemovedFromEngine()
+    {
+    }
+
+    public InGameController Show()
+    {
+        ShowView();
+        return this;
+    }
+
+    public InGameController Hide()
+    {
+        HideView();
+        return this;
+    }
+
+    public void ShowView() => _view?.SetActive(true);
+
+    public void HideView() => _view?.SetActive(false);
+
+    public void Release() => _view = null;
+
+    /// <summary>The player finished; the finish window comes with the main screens.</summary>
+    public void ExecutePlayerFinish(object? aSender, FinishArgs aArgs)
+    {
+    }
+}

@@ -1,0 +1,207 @@
+using Rallivo.Economy;
+using Rallivo.Race;
+using Rallivo.Services.Rating;
+using Rallivo.Services.Remote;
+using Runtime.Scene;
+using Runtime.Storage;
+using Vaskhold;
+
+namespace Rallivo.Shell;
+
+/// <summary>
+/// The profile: sound and vibration switches, the last finished level, the bicycle last ridden and a
+/// few one-time flags, each stored under its own key the moment it changes.
+/// </summary>
+public sealed class UserConfig : Component, IUserConfig
+{
+    public const string KeySoundIsActive = "settings_soundIsActive";
+    public const string KeyTapticIsActive = "settings_tapticIsActive";
+    public const string KeyFinishedLevelId = "finishedLevelId";
+    public const string KeyBicycleType = "player_bicycleType";
+    public const string KeyPlayerMoneyValue = "player_moneyValue";
+    public const string KeyRateUsShowed = "rateUS_iOS_showed";
+    public const string KeyShopTutorialShowed = "userconfig_ShopTutorialShowed";
+
+    // Scene references; a race part that is not in the scene is simply not followed.
+    public Component? levelControllerGameObject;
+    public Component? bicyclesDictionaryGameObject;
+    public Component? playControllerGameObject;
+    public Component? playerGameObject;
+
+    private ILevelController? _levelController;
+    private IBicyclesDictionary? _bicyclesDictionary;
+    private IPlayController? _playController;
+    private IPlayer? _player;
+    private bool _isUnlockAllLevels;
+    private int _levelFinishedId;
+    private CycleId _bicycleType;
+
+    public event Action<bool>? ChangeSoundStatus;
+
+    public event Action<bool>? ChangeVibroStatus;
+
+    public event Action? NewLevelUnlocked;
+
+    public bool TapticIsActive { get; private set; } = true;
+
+    public bool SoundIsActive { get; private set; } = true;
+
+    public int PlayerMoneyValue => Math.Max(0, StoredPrefs.GetInt(KeyPlayerMoneyValue, 0));
+
+    public int LevelFinishedId
+    {
+        get => _levelFinishedId;
+        set
+        {
+            _levelFinishedId = value;
+            Store(KeyFinishedLevelId, value);
+        }
+    }
+
+    public bool IsRateUSiOSShowed => StoredPrefs.GetInt(KeyRateUsShowed, 0) == 1;
+
+    public CycleId BicycleType => _bicycleType;
+
+    public bool IsShopTutorialShowed => StoredPrefs.GetInt(KeyShopTutorialShowed, 0) == 1;
+
+    public void SetSoundActiveStatus(bool isActive)
+    {
+        SoundIsActive = isActive;
+        Store(KeySoundIsActive, isActive ? 1 : 0);
+        ChangeSoundStatus?.Invoke(SoundIsActive);
+    }
+
+    public void SetVibroActiveStatus(bool isActive)
+    {
+        TapticIsActive = isActive;
+        Store(KeyTapticIsActive, isActive ? 1 : 0);
+        ChangeVibroStatus?.Invoke(TapticIsActive);
+    }
+
+    public void SetShopTutorialAsShowed() => Store(KeyShopTutorialShowed, 1);
+
+    public void UnlockNextLevel(bool shouldUnlockAll)
+    {
+        if (_levelController != null)
+        {
+            LevelFinishedId = _levelController.CurrentLevelId;
+        }
+        else
+        {
+            A.Warning("[UserConfig] No level controller in the scene; the finished level stays " + _levelFinishedId + ".");
+        }
+        NewLevelUnlocked?.Invoke();
+        if (shouldUnlockAll)
+        {
+            _isUnlockAllLevels = true;
+            SaveBoxLoader.SaveBox.unlockAllLevels = true;
+            SaveBoxLoader.Write();
+        }
+    }
+
+    /// <summary>Both switches on, each stored and announced (vibration first).</summary>
+    public void ResetSoundAndTapticSettings()
+    {
+        SetVibroActiveStatus(true);
+        SetSoundActiveStatus(true);
+    }
+
+    public void SaveBicycleType(CycleId type)
+    {
+        _bicycleType = type;
+        Store(KeyBicycleType, (int)type);
+    }
+
+    public void SavePlayerMoneyValue(int value) => Store(KeyPlayerMoneyValue, value);
+
+    /// <summary>Scene-system start: nothing to do.</summary>
+    public void StartExecution()
+    {
+    }
+
+    /// <summary>Scene-system stop: the finished level may have been raised meanwhile.</summary>
+    public void StopExecution() => ReloadLevelFinishedId();
+
+    protected override void OnCreate()
+    {
+        _levelController = levelControllerGameObject as ILevelController;
+        _bicyclesDictionary = bicyclesDictionaryGameObject as IBicyclesDictionary;
+        _playController = playControllerGameObject as IPlayController;
+        _player = playerGameObject as IPlayer;
+
+        _bicycleType = (CycleId)StoredPrefs.GetInt(KeyBicycleType, 0);
+        // Only a stored 1 means on, and a missing key means on.
+        TapticIsActive = !Preferences.Store.HasKey(KeyTapticIsActive) || StoredPrefs.GetInt(KeyTapticIsActive, 1) == 1;
+        SoundIsActive = !Preferences.Store.HasKey(KeySoundIsActive) || StoredPrefs.GetInt(KeySoundIsActive, 1) == 1;
+        ReloadLevelFinishedId();
+        _isUnlockAllLevels = SaveBoxLoader.SaveBox.unlockAllLevels;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_player != null)
+        {
+            _player.Finish += OnPlayerFinish;
+        }
+        if (_playController != null)
+        {
+            _playController.StartPlaying += OnStartPlaying;
+        }
+        GameRater.ShowPopup += OnRaterPopupShown;
+
+        if (RemoteConfig.GetConfig(AbTestId.SoundReset) == "Enabled")
+        {
+            ResetSoundAndTapticSettings();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_player != null)
+        {
+            _player.Finish -= OnPlayerFinish;
+        }
+        if (_playController != null)
+        {
+            _playController.StartPlaying -= OnStartPlaying;
+        }
+        GameRater.ShowPopup -= OnRaterPopupShown;
+    }
+
+    private void OnStartPlaying(object? aSender, LevelArgs aArgs)
+    {
+        if (_bicyclesDictionary is { IsCurrentBicycleUnlockedByTrack: true })
+        {
+            SaveBicycleType(_bicyclesDictionary.GetCurrentBicycle().BicycleType);
+        }
+    }
+
+    private void OnPlayerFinish(object? aSender, FinishArgs aArgs)
+    {
+        if (LevelController.Instance is { IsBossTrack: true })
+        {
+            return;
+        }
+        if (_isUnlockAllLevels && _levelController != null
+            && StoredPrefs.GetInt(KeyFinishedLevelId, 0) < _levelController.CurrentLevelId)
+        {
+            Store(KeyFinishedLevelId, _levelController.CurrentLevelId);
+        }
+        ReloadLevelFinishedId();
+    }
+
+    private void OnRaterPopupShown()
+    {
+        A.Log("SaveRateUSiOSAsShowed Saved");
+        Store(KeyRateUsShowed, 1);
+    }
+
+    // Flushed at once: nothing is saved at shutdown, so a closed window would lose the change.
+    private static void Store(string aKey, int aValue)
+    {
+        Preferences.Store.SetInt(aKey, aValue);
+        Preferences.Store.Save();
+    }
+
+    private void ReloadLevelFinishedId() => _levelFinishedId = Math.Max(0, StoredPrefs.GetInt(KeyFinishedLevelId, 0));
+}

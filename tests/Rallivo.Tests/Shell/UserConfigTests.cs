@@ -1,0 +1,136 @@
+using Rallivo.Race;
+using Rallivo.Services.Rating;
+using Rallivo.Services.Remote;
+using Rallivo.Shell;
+using Runtime.Outside;
+using Runtime.Scene;
+using Runtime.Storage;
+
+namespace Rallivo.Tests.Shell;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class UserConfigTests : ShellTestBase
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("rallivo-profile").FullName;
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Directory.Delete(_folder, true);
+    }
+
+    private UserConfig StartRun(bool aFromFile = true)
+    {
+        World.Reset();
+        SaveBoxLoader.Reset();
+        if (aFromFile)
+            Preferences.Store = new FilePreferenceStore(Path.Combine(_folder, "prefs.json"));
+        var game = new SceneObject("Game");
+        var levels = game.AddComponent<LevelController>();
+        var remote = game.AddComponent<RemoteConfig>();
+        remote.configs = new[] { new ConfigItem { kind = RemoteConfig.Kind.Config, name = "SoundReset", defaultValue = "Disabled" } };
+        var config = new UserConfig { levelControllerGameObject = levels };
+        game.AddComponent(config);
+        return config;
+    }
+
+    [Fact]
+    public void A_fresh_install_has_both_switches_on_and_no_finished_level()
+    {
+        var config = StartRun();
+        Assert.True(config.SoundIsActive);
+        Assert.True(config.TapticIsActive);
+        Assert.Equal(0, config.LevelFinishedId);
+        Assert.False(config.IsRateUSiOSShowed);
+        Assert.False(config.IsShopTutorialShowed);
+    }
+
+    [Fact]
+    public void After_a_restart_the_profile_reads_back_exactly_what_each_key_holds()
+    {
+        var config = StartRun();
+        config.SetSoundActiveStatus(false);
+        config.SetVibroActiveStatus(false);
+        config.LevelFinishedId = 7;
+        config.SaveBicycleType(Rallivo.Economy.CycleId.Dragon);
+        config.SetShopTutorialAsShowed();
+        config.UnlockNextLevel(true);
+
+        var restarted = StartRun();
+        var store = Preferences.Store;
+        Assert.Equal(0, store.GetInt(UserConfig.KeySoundIsActive, -1));
+        Assert.Equal(0, store.GetInt(UserConfig.KeyTapticIsActive, -1));
+        // Unlocking the next level makes the progression (finished + 1) the finished level.
+        Assert.Equal(8, store.GetInt(UserConfig.KeyFinishedLevelId));
+        Assert.Equal(13, store.GetInt(UserConfig.KeyBicycleType));
+        Assert.Equal(1, store.GetInt(UserConfig.KeyShopTutorialShowed));
+        Assert.Equal(1, store.GetInt("unlockAllLevels"));
+        Assert.False(restarted.SoundIsActive);
+        Assert.False(restarted.TapticIsActive);
+        Assert.Equal(8, restarted.LevelFinishedId);
+        Assert.Equal(Rallivo.Economy.CycleId.Dragon, restarted.BicycleType);
+        Assert.True(restarted.IsShopTutorialShowed);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    public void Only_a_stored_one_means_on(int aStored, bool aExpected)
+    {
+        Preferences.Store.SetInt(UserConfig.KeySoundIsActive, aStored);
+        Preferences.Store.SetInt(UserConfig.KeyTapticIsActive, aStored);
+        var config = StartRun(false);
+        Assert.Equal(aExpected, config.SoundIsActive);
+        Assert.Equal(aExpected, config.TapticIsActive);
+    }
+
+    [Fact]
+    public void Damaged_or_negative_stored_values_fall_back_to_their_defaults_with_a_warning()
+    {
+        Preferences.Store.SetString(UserConfig.KeySoundIsActive, "yes");
+        Preferences.Store.SetString(UserConfig.KeyBicycleType, "Dragon");
+        Preferences.Store.SetInt(UserConfig.KeyFinishedLevelId, -4);
+        Preferences.Store.SetInt(UserConfig.KeyPlayerMoneyValue, -9);
+        var config = StartRun(false);
+        Assert.True(config.SoundIsActive);
+        Assert.Equal(Rallivo.Economy.CycleId.Default, config.BicycleType);
+        Assert.Equal(0, config.LevelFinishedId);
+        Assert.Equal(0, config.PlayerMoneyValue);
+        Assert.Contains(Warnings, w => w.Contains(UserConfig.KeySoundIsActive));
+        Assert.Contains(Warnings, w => w.Contains(UserConfig.KeyBicycleType));
+    }
+
+    [Fact]
+    public void The_remote_sound_reset_switches_both_on_at_every_enable_vibration_first()
+    {
+        Preferences.Store.SetInt(UserConfig.KeySoundIsActive, 0);
+        Preferences.Store.SetInt(UserConfig.KeyTapticIsActive, 0);
+        RemoteConfigService.Current.Deliver(new Dictionary<string, string> { ["SoundReset"] = "Enabled" });
+        var config = StartRun(false);
+        var heard = new List<string>();
+        config.ChangeVibroStatus += on => heard.Add("vibro " + on);
+        config.ChangeSoundStatus += on => heard.Add("sound " + on);
+        config.SetSoundActiveStatus(false);
+        heard.Clear();
+
+        config.Enabled = false;
+        config.Enabled = true;
+
+        Assert.Equal(new[] { "vibro True", "sound True" }, heard);
+        Assert.Equal(1, Preferences.Store.GetInt(UserConfig.KeySoundIsActive));
+        Assert.Equal(1, Preferences.Store.GetInt(UserConfig.KeyTapticIsActive));
+    }
+
+    [Fact]
+    public void A_shown_review_flow_is_remembered_while_enabled_only()
+    {
+        var config = StartRun(false);
+        config.Enabled = false;
+        GameRater.RaiseShowPopup();
+        Assert.False(config.IsRateUSiOSShowed);
+        config.Enabled = true;
+        GameRater.RaiseShowPopup();
+        Assert.True(config.IsRateUSiOSShowed);
+    }
+}

@@ -14,6 +14,7 @@ public static class MainSceneTemplates
         // Empty layers until the screens that fill them are built.
         RegisterEmpty(aTemplates, GarageController.ViewName);
         RegisterEmpty(aTemplates, InGameController.ViewName);
+        SettingsViewTemplate.Register(aTemplates);
     }
 
     private static void RegisterEmpty(Templates aTemplates, string aViewName)

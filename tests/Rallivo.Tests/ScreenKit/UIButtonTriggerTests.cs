@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rallivo.Shell;
 using Rallivo.Shell.UI;
 using Runtime.Logging;
 using Runtime.Scene;
@@ -133,7 +134,7 @@ public sealed class UIButtonTriggerTests : IDisposable
     public void Loading_swaps_the_icon_for_the_spinner_and_still_raises_events()
     {
         var icon = _ui.Add<UISprite>("icon", _button.Transform, new Vector2(10f, 10f));
-        var spinner = new SceneObject("spinner", _button.Transform).AddComponent<UIElement>();
+        var spinner = new SceneObject("spinner", _button.Transform).AddComponent<PreloaderView>();
         _button.icon = icon;
         _button.preloader = spinner;
         _button.IsLoading = true;

@@ -49,6 +49,29 @@ public sealed class InGameController : ISystem, IController
 
     public void Release() => _view = null;
 
+    /// <summary>Hides the heads-up display and every window that can stand over it.</summary>
+    public InGameController HideAllControllers()
+    {
+        HideView();
+        var menu = VaskEngine.Get<Menu>();
+        if (menu != null)
+        {
+            // The finish, fail, special-offer and shop windows join this list as they land.
+            menu.GetController<LoadingController>().Hide();
+            menu.GetController<LobbyController>().Hide();
+            menu.GetController<SettingsController>().Hide();
+        }
+        return this;
+    }
+
+    /// <summary>The heads-up display's settings button: everything else goes, the settings window comes.</summary>
+    public InGameController ClickSettingsButton()
+    {
+        HideAllControllers();
+        VaskEngine.Get<Menu>()?.GetController<SettingsController>().Show();
+        return this;
+    }
+
     /// <summary>The player finished; the finish window comes with the main screens.</summary>
     public void ExecutePlayerFinish(object? aSender, FinishArgs aArgs)
     {

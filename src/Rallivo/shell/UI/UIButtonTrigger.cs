@@ -22,7 +22,7 @@ public class UIButtonTrigger : Component, IUIPressHandler, IUIClickHandler, IUIH
     public UILabel? label;
 
     /// <summary>The spinner shown while loading; its object is switched on and off.</summary>
-    public UIElement? preloader;
+    public PreloaderView? preloader;
 
     public UISprite? icon;
 

@@ -43,9 +43,10 @@ public static class SettingsViewTemplate
 
         var top = Sprite("Top", viewObject.Transform, "panel_navy", new Vector2(848f, TopHeight), new Vector2(0f, 906f + TopHeight / 2f));
         top.Type = UISpriteType.Sliced;
-        var title = Label("LabelSettings", top.Transform, new Vector2(520f, 110f), new Vector2(0f, -25f), 72f);
+        var title = Label("LabelSettings", top.Transform, new Vector2(480f, 110f), new Vector2(0f, -25f), 72f);
         var close = Button("ButtonClose", top.Transform, "button_round_red", new Vector2(120f, 120f), new Vector2(330f, -25f));
-        var closeIcon = Sprite("Icon", close.Transform, "close", new Vector2(64f, 64f), Vector2.Zero);
+        var closeIcon = Sprite("Icon", close.Transform, "close", new Vector2(64f, 64f), new Vector2(0f, 4f));
+        closeIcon.Depth = 2;
         close.icon = closeIcon;
 
         var bottom = Sprite("Bottom", viewObject.Transform, "panel_white", new Vector2(848f, BottomHeight), new Vector2(0f, -906f - BottomHeight / 2f));
@@ -119,7 +120,6 @@ public static class SettingsViewTemplate
         hit.AddComponent<UIButtonTrigger>();
         var toggle = hit.AddComponent<SettingsToggle>();
         var back = Sprite("Background", hit.Transform, "toggle_back", new Vector2(200f, 110f), Vector2.Zero);
-        back.Type = UISpriteType.Sliced;
         back.Depth = 1;
         var knob = Sprite("Knob", hit.Transform, "toggle_knob", new Vector2(96f, 96f), Vector2.Zero);
         knob.Depth = 2;

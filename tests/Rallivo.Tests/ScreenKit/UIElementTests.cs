@@ -103,6 +103,17 @@ public sealed class UIElementTests : IDisposable
     }
 
     [Fact]
+    public void A_view_built_inactive_can_be_anchored_before_it_is_created()
+    {
+        var view = new SceneObject("view", _ui.Root.Transform);
+        view.SetActive(false);
+        view.AddComponent<UIWidget>();
+        var element = view.AddComponent<UIElement>();
+        element.SetAnchor(_ui.Root.SceneObject, -10f, 10f, 10f, -10f);
+        Assert.Equal((848, 1812), (element.Width, element.Height));
+    }
+
+    [Fact]
     public void An_element_without_a_widget_answers_zero_and_anchors_nothing()
     {
         var element = new SceneObject("bare", _ui.Root.Transform).AddComponent<UIElement>();

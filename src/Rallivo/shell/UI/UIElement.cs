@@ -138,6 +138,8 @@ public class UIElement : Component
     /// </summary>
     public void SetAnchor(SceneObject aObject, float aLeft, float aTop, float aRight, float aBottom)
     {
+        // A view built inactive has not been created yet; looking the widget up here still anchors it.
+        Init();
         if (_widget == null)
         {
             Vaskhold.A.Assert(true, "`" + Name + "` has no widget to anchor.");
@@ -152,6 +154,7 @@ public class UIElement : Component
     /// </summary>
     public void SetAnchor(SceneObject aObject, Vector2 aPosition, float aLeft, float aTop, float aRight, float aBottom)
     {
+        Init();
         if (_widget == null)
         {
             Vaskhold.A.Assert(true, "`" + Name + "` has no widget to anchor.");

@@ -1,9 +1,13 @@
 using Rallivo.Content;
 using Rallivo.Shell;
+using Runtime.Hosting;
+using Runtime.Input;
 using Runtime.Logging;
 using Runtime.Outside;
+using Runtime.Rendering;
 using Runtime.Scene;
 using Runtime.Storage;
+using Runtime.Text;
 
 namespace Rallivo;
 
@@ -25,24 +29,52 @@ public static class Program
         Directory.CreateDirectory(dataDir);
         Log.Sink = new ConsoleFileLogSink(Path.Combine(dataDir, "logs", "rallivo.log"));
         Preferences.Store = new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"));
-        if (options.Language != null)
-            Runtime.Input.Input.Language = options.Language;
+        Input.Language = DeviceLanguage.Detect(options.Language);
+        RenderSettings.Current.TextRasterizer = new TextMeshRasterizer();
 
-        var world = World.Current;
-        Boot(world, dataDir);
-        var frames = options.Frames ?? int.MaxValue;
-        for (var i = 0; i < frames; i++)
-            world.Tick(HeadlessFrameTime);
+        GameHost host;
+        try
+        {
+            host = CreateHost(options);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error($"[Program] {e.Message}; --headless runs without one");
+            return 1;
+        }
+        using (host)
+        {
+            Boot(host, dataDir);
+            host.Run(options.Frames);
+        }
+        Preferences.Store.Save();
         return 0;
     }
 
-    /// <summary>Queues the main scene and the remote values; both arrive during the first frames.</summary>
-    public static void Boot(World aWorld, string aDataDir)
+    private static GameHost CreateHost(LaunchOptions aOptions)
     {
+        if (aOptions.Headless)
+        {
+            if (aOptions.ScreenshotPath != null)
+                Log.Warning("[Program] --screenshot needs a window; the headless run saves none");
+            return new HeadlessHost(World.Current, HeadlessFrameTime, aOptions.Width, aOptions.Height);
+        }
+        return new RaylibHost(World.Current, aOptions.Width, aOptions.Height)
+        {
+            ScreenshotPath = aOptions.ScreenshotPath,
+            SaveScreenshotAfterFrame = aOptions.Frames ?? 1,
+        };
+    }
+
+    /// <summary>Queues the main scene and the remote values; both arrive during the first frames.</summary>
+    public static void Boot(GameHost aHost, string aDataDir)
+    {
+        var world = aHost.World;
 #if DEBUG
         DevConsole.VariableStore = new FilePreferenceStore(Path.Combine(aDataDir, "console.json"));
+        aHost.Overlays.Add(new DevConsoleOverlay());
 #endif
-        MainScene.Load(aWorld);
+        MainScene.Load(world);
         RemoteConfigService.Current.DataFolder = aDataDir;
         // Like the real service, the values are not there in the first frame.
         var framesSeen = 0;
@@ -50,9 +82,9 @@ public static class Program
         {
             if (++framesSeen < 2)
                 return;
-            aWorld.FrameStarted -= FetchOnSecondFrame;
+            world.FrameStarted -= FetchOnSecondFrame;
             RemoteConfigService.Current.Fetch();
         }
-        aWorld.FrameStarted += FetchOnSecondFrame;
+        world.FrameStarted += FetchOnSecondFrame;
     }
 }

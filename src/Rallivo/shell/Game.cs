@@ -20,9 +20,9 @@ public sealed class Game : VaskAbstractBootstrapper
     // Scene references, set where the main scene is built. Services of subsystems not in the game yet
     // join here, in the registration order of Configure, as they land.
     internal SceneObject? _UIRoot;
-    internal LevelController? _levelController;
     internal UserConfig? _userConfig;
     internal Wallet? _wallet;
+    internal LevelController? _levelController;
 
     internal readonly PausedManager pausedManager = new();
 
@@ -82,9 +82,9 @@ public sealed class Game : VaskAbstractBootstrapper
     protected override void Configure(IInjectContainer aContainer)
     {
         aContainer.RegisterSingleton(this);
-        Register<ILevelController>(aContainer, _levelController);
         Register<IUserConfig>(aContainer, _userConfig);
         Register<IWallet>(aContainer, _wallet);
+        Register<ILevelController>(aContainer, _levelController);
         TextLoader = GetComponent<TextLoader>();
         Register(aContainer, TextLoader);
         aContainer.RegisterSingleton(pausedManager);

@@ -163,4 +163,24 @@ public sealed class DevConsoleTests : ShellTestBase
         helper.LogCallbackHandler("boom", "", LogLevel.Error);
         Assert.True(console.IsOpen);
     }
+
+    [Fact]
+    public void The_open_console_is_drawn_over_the_screen_and_a_minimised_window_draws_nothing()
+    {
+        var console = Boot();
+        var overlay = new DevConsoleOverlay();
+        var painter = new Runtime.Rendering.RecordingPainter2D(414, 896);
+        overlay.Paint(painter);
+        Assert.Empty(painter.Commands);
+
+        console.Open();
+        overlay.Paint(painter);
+        Assert.True(painter.Commands.Count > console.Commands.Count);
+
+        painter.Commands.Clear();
+        painter.ScreenHeight = 0;
+        overlay.Paint(painter);
+        Assert.Empty(painter.Commands);
+        Assert.Empty(Errors);
+    }
 }

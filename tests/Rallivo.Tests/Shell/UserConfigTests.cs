@@ -19,6 +19,21 @@ public sealed class UserConfigTests : ShellTestBase
         Directory.Delete(_folder, true);
     }
 
+    private sealed class FakeRace : Component, IPlayer, IPlayController, Rallivo.Economy.IBicyclesDictionary
+    {
+        public event EventHandler<FinishArgs>? Finish;
+
+        public event EventHandler<LevelArgs>? StartPlaying;
+
+        public bool IsCurrentBicycleUnlockedByTrack { get; set; }
+
+        public Rallivo.Economy.BicyclesConfig.BicycleUnlock GetCurrentBicycle() => new() { BicycleType = Rallivo.Economy.CycleId.Moto };
+
+        public void RaiseFinish() => Finish?.Invoke(this, new FinishArgs(default));
+
+        public void RaiseStart() => StartPlaying?.Invoke(this, new LevelArgs(1, false, true));
+    }
+
     private UserConfig StartRun(bool aFromFile = true)
     {
         World.Reset();
@@ -29,9 +44,49 @@ public sealed class UserConfigTests : ShellTestBase
         var levels = game.AddComponent<LevelController>();
         var remote = game.AddComponent<RemoteConfig>();
         remote.configs = new[] { new ConfigItem { kind = RemoteConfig.Kind.Config, name = "SoundReset", defaultValue = "Disabled" } };
-        var config = new UserConfig { levelControllerGameObject = levels };
+        var race = game.AddComponent<FakeRace>();
+        var config = new UserConfig
+        {
+            levelControllerGameObject = levels, playerGameObject = race, playControllerGameObject = race, bicyclesDictionaryGameObject = race,
+        };
         game.AddComponent(config);
         return config;
+    }
+
+    private FakeRace Race => World.FindComponent<FakeRace>()!;
+
+    [Fact]
+    public void A_finish_with_every_level_unlocked_stores_the_progression_as_finished()
+    {
+        Preferences.Store.SetInt(UserConfig.KeyFinishedLevelId, 3);
+        var config = StartRun(false);
+        Race.RaiseFinish();
+        Assert.Equal(3, Preferences.Store.GetInt(UserConfig.KeyFinishedLevelId));
+
+        SaveBoxLoader.SaveBox.unlockAllLevels = true;
+        SaveBoxLoader.Write();
+        config = StartRun(false);
+        Race.RaiseFinish();
+        Assert.Equal(4, Preferences.Store.GetInt(UserConfig.KeyFinishedLevelId));
+        Assert.Equal(4, config.LevelFinishedId);
+    }
+
+    [Fact]
+    public void A_race_start_remembers_the_bicycle_only_when_the_track_unlocked_it()
+    {
+        var config = StartRun(false);
+        Race.RaiseStart();
+        Assert.False(Preferences.Store.HasKey(UserConfig.KeyBicycleType));
+        Race.IsCurrentBicycleUnlockedByTrack = true;
+        Race.RaiseStart();
+        Assert.Equal((int)Rallivo.Economy.CycleId.Moto, Preferences.Store.GetInt(UserConfig.KeyBicycleType));
+        Assert.Equal(Rallivo.Economy.CycleId.Moto, config.BicycleType);
+        config.Enabled = false;
+        Race.IsCurrentBicycleUnlockedByTrack = false;
+        config.SaveBicycleType(Rallivo.Economy.CycleId.Default);
+        Race.IsCurrentBicycleUnlockedByTrack = true;
+        Race.RaiseStart();
+        Assert.Equal(Rallivo.Economy.CycleId.Default, config.BicycleType);
     }
 
     [Fact]

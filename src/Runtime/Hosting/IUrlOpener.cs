@@ -1,0 +1,6 @@
+namespace Runtime.Hosting;
+
+public interface IUrlOpener
+{
+    bool Open(Uri aUrl);
+}

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rallivo.Shell.UI;
+using Runtime.Rendering;
 using Runtime.Scene;
 using Runtime.UI;
 
@@ -152,5 +153,10 @@ public sealed class AnchoringHelpersTests : IDisposable
         Assert.Equal(Vector3.Zero, point);
         var corner = Utils.ViewportToUICoordinates(new Vector2(1f, 1f), _ui.Root);
         Assert.Equal(new Vector3(414f, 896f, 0f), corner);
+
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        Assert.Equal(Vector3.Zero, Utils.ConvertToUICoordinates(new Vector3(0f, 0f, 10f), _ui.Root, camera));
+        var above = Utils.ConvertToUICoordinates(new Vector3(0f, 10f * MathF.Tan(MathF.PI / 6f), 10f), _ui.Root, camera);
+        Assert.Equal(896f, above.Y, 2);
     }
 }

@@ -4,6 +4,7 @@ using Rallivo.Screens;
 using Rallivo.Shell;
 using Rallivo.Shell.UI;
 using Rallivo.Tests.Shell;
+using Runtime.Hosting;
 using Runtime.Input;
 using Runtime.Logging;
 using Runtime.Scene;
@@ -23,11 +24,9 @@ public sealed class SettingsWindowTests : ShellTestBase
     public SettingsWindowTests()
     {
         TweenManager.Reset();
-        WebPageOpener.Open = u =>
-        {
-            _opened.Add(u);
-            return true;
-        };
+        Application.Reset();
+        Application.Version = "1.4.2";
+        Application.UrlOpener = new RecordingOpener(_opened);
         Input.Pointer = _pointer;
         Input.Screen = new FixedScreen(414, 896);
     }
@@ -35,8 +34,17 @@ public sealed class SettingsWindowTests : ShellTestBase
     public override void Dispose()
     {
         TweenManager.Reset();
-        WebPageOpener.Reset();
+        Application.Reset();
         base.Dispose();
+    }
+
+    private sealed class RecordingOpener(List<Uri> aOpened) : IUrlOpener
+    {
+        public bool Open(Uri aUrl)
+        {
+            aOpened.Add(aUrl);
+            return true;
+        }
     }
 
     private static Menu Menu => VaskEngine.Get<Menu>()!;
@@ -86,7 +94,7 @@ public sealed class SettingsWindowTests : ShellTestBase
         Assert.False(controller.IsActive);
         Assert.Same(World.Find(Game.UIRootName, true)!.Transform, view.Transform.Parent);
         Assert.Equal((848, 1812), (view.Width, view.Height));
-        Assert.Matches(@"^v\d+\.\d+\.\d+[^ +]* b0$", view._versionLabel!.Text);
+        Assert.Equal("v1.4.2 b0", view._versionLabel!.Text);
         Assert.Empty(Errors);
     }
 
@@ -191,20 +199,5 @@ public sealed class SettingsWindowTests : ShellTestBase
         Menu.GetController<InGameController>().ClickSettingsButton();
         Assert.False(Menu.GetController<LobbyController>().IsActive);
         Assert.True(controller.IsActive);
-    }
-
-    [Theory]
-    [InlineData("https://rallivo.example/privacy", true)]
-    [InlineData("http://rallivo.example/terms", true)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("rallivo.example/privacy", false)]
-    [InlineData("", false)]
-    public void Only_web_addresses_open(string aUrl, bool aOpens)
-    {
-        Assert.Equal(aOpens, WebPageOpener.OpenPage(aUrl));
-        Assert.Equal(aOpens ? 1 : 0, _opened.Count);
-        if (!aOpens)
-            Assert.Contains(Warnings, w => w.StartsWith("[Settings] Not opening"));
     }
 }

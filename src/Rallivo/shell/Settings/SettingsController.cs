@@ -1,11 +1,12 @@
 using Rallivo.Screens;
+using Runtime.Hosting;
 using Vaskhold;
 
 namespace Rallivo.Shell;
 
 /// <summary>
 /// The settings window: the sound and vibration switches write the profile, the two links open their web
-/// pages, and close returns to the lobby.
+/// pages (only http and https addresses open), and close returns to the lobby.
 /// </summary>
 public sealed class SettingsController : ISystem, IController
 {
@@ -110,9 +111,9 @@ public sealed class SettingsController : ISystem, IController
         aToggle.SetValue(UserConfig.TapticIsActive, false);
     }
 
-    private void HandlePrivacyPolicy() => WebPageOpener.OpenPage(SettingsLinks.PrivacyPolicyUrl);
+    private void HandlePrivacyPolicy() => Application.OpenUrl(SettingsLinks.PrivacyPolicyUrl);
 
-    private void HandleTermsOfUse() => WebPageOpener.OpenPage(SettingsLinks.TermsOfUseUrl);
+    private void HandleTermsOfUse() => Application.OpenUrl(SettingsLinks.TermsOfUseUrl);
 
     private void HandleClose()
     {

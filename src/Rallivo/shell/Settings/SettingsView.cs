@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using System.Reflection;
 using Rallivo.Shell.UI;
+using Runtime.Hosting;
 using Runtime.Tweens;
 using Runtime.UI;
 using Vaskhold;
@@ -53,20 +53,6 @@ public sealed class SettingsView : UIElement
     public event Action<SettingsToggle>? ClickToggleSound;
 
     public event Action<SettingsToggle>? ClickToggleVibro;
-
-    /// <summary>The application's version without build metadata (the part after "+").</summary>
-    public static string ApplicationVersion
-    {
-        get
-        {
-            var assembly = typeof(SettingsView).Assembly;
-            var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-                ?? assembly.GetName().Version?.ToString()
-                ?? "0";
-            var plus = version.IndexOf('+');
-            return plus >= 0 ? version[..plus] : version;
-        }
-    }
 
     public void Show()
     {
@@ -151,7 +137,7 @@ public sealed class SettingsView : UIElement
         base.OnCreate();
         VaskInject.InjectMono(this);
         if (_versionLabel != null)
-            _versionLabel.Text = string.Format(CultureInfo.InvariantCulture, _versionFormat, ApplicationVersion, _buildState.buildVersion);
+            _versionLabel.Text = string.Format(CultureInfo.InvariantCulture, _versionFormat, Application.Version, _buildState.buildVersion);
     }
 
     protected override void OnDestroy() => KillTweens();

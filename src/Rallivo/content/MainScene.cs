@@ -3,6 +3,7 @@ using Rallivo.Content.Tracks;
 using Rallivo.Race;
 using Rallivo.Services.Remote;
 using Rallivo.Shell;
+using Rallivo.Shell.UI;
 using Runtime.Scene;
 
 namespace Rallivo.Content;
@@ -42,6 +43,7 @@ public static class MainScene
     {
         var gameObject = new SceneObject(GameObjectName);
         var game = gameObject.AddComponent<Game>();
+        gameObject.AddComponent<ResizeScreenHandler>();
         gameObject.AddComponent<TextLoader>();
         var remote = gameObject.AddComponent<RemoteConfig>();
         remote.configs = new[]

@@ -21,6 +21,7 @@ public static class MainSceneTemplates
             dot.Size = new Vector2(24f, 24f);
             return dot.SceneObject;
         });
+        SettingsViewTemplate.Register(aTemplates);
     }
 
     private static void RegisterEmpty(Templates aTemplates, string aViewName)

@@ -43,20 +43,22 @@ public static class MainSceneViews
         var view = panel.SceneObject.AddComponent<LoadingView>();
         view._hintsPicker = hints;
         view._hintLabel = label;
+        view.SetAnchor(aRoot.SceneObject, -Bleed, Bleed, Bleed, -Bleed);
         return view;
     }
 
     public static TransitionView BuildTransitionView(UIRoot aRoot)
     {
         var panel = FullScreenPanel(aRoot, TransitionController.ViewName, TransitionDepth);
-        return panel.SceneObject.AddComponent<TransitionView>();
+        var view = panel.SceneObject.AddComponent<TransitionView>();
+        view.SetAnchor(aRoot.SceneObject, -Bleed, Bleed, Bleed, -Bleed);
+        return view;
     }
 
     private static UIPanel FullScreenPanel(UIRoot aRoot, string aName, int aDepth)
     {
         var panel = new SceneObject(aName, aRoot.Transform).AddComponent<UIPanel>();
         panel.Depth = aDepth;
-        panel.SetAnchor(aRoot.Transform, -Bleed, -Bleed, Bleed, Bleed);
         var background = new SceneObject("Background", panel.Transform).AddComponent<UISprite>();
         background.Color = CurtainColor;
         background.SetAnchor(panel.Transform, 0f, 0f, 0f, 0f);

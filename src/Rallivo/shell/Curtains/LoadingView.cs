@@ -1,3 +1,4 @@
+using Rallivo.Shell.UI;
 using Runtime.Scene;
 using Runtime.Tweens;
 using Runtime.UI;
@@ -8,7 +9,7 @@ namespace Rallivo.Shell;
 /// The full-screen loading curtain with its hint. Fades in from transparent and out from where it is,
 /// each in 0.25 s; a fade interrupted by another drops its completion.
 /// </summary>
-public sealed class LoadingView : Component
+public sealed class LoadingView : UIElement
 {
     public const float FadeTime = 0.25f;
 
@@ -19,17 +20,9 @@ public sealed class LoadingView : Component
     private readonly OneShotCallback<Action> _hideCallbackAction = new();
     private readonly OneShotCallback<Action> _showCallbackAction = new();
     private Tween? _tweenAlpha;
-    private readonly WidgetAlpha _alpha = new();
 
     /// <summary>Raised at the end of every completed fade.</summary>
     public event Action? EventAnimationComplete;
-
-    /// <summary>The curtain's opacity: the alpha of its widget, which its children inherit.</summary>
-    public float Alpha
-    {
-        get => _alpha.Get(this);
-        set => _alpha.Set(this, value);
-    }
 
     /// <summary>The text of the hint label.</summary>
     public string HintText
@@ -40,12 +33,6 @@ public sealed class LoadingView : Component
             if (_hintLabel != null)
                 _hintLabel.Text = value;
         }
-    }
-
-    public bool Active
-    {
-        get => SceneObject.ActiveSelf;
-        set => SceneObject.SetActive(value);
     }
 
     public LoadingView Show()

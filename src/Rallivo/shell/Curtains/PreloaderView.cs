@@ -1,5 +1,6 @@
 using System.Numerics;
 using Runtime.Maths;
+using Rallivo.Shell.UI;
 using Runtime.Scene;
 using Runtime.Tweens;
 using Runtime.UI;
@@ -10,7 +11,7 @@ namespace Rallivo.Shell;
 /// The button spinner: a ring of dots whose lit dot steps backwards round the ring while the others
 /// fade. Only alphas change; the dots are built once, on the first frame.
 /// </summary>
-public sealed class PreloaderView : Component
+public sealed class PreloaderView : UIElement
 {
     public const float ShowFadeTime = 0.25f;
 
@@ -37,15 +38,8 @@ public sealed class PreloaderView : Component
     private float _interval;
     private bool _isInitialized;
     private Tween? _tweenAlpha;
-    private readonly WidgetAlpha _alpha = new();
 
     public IReadOnlyList<LoaderItem> Items => _items;
-
-    public float Alpha
-    {
-        get => _alpha.Get(this);
-        set => _alpha.Set(this, value);
-    }
 
     public void Show(bool aAnimate)
     {

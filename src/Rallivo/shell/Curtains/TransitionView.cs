@@ -1,3 +1,4 @@
+using Rallivo.Shell.UI;
 using Runtime.Scene;
 using Runtime.Tweens;
 
@@ -6,27 +7,14 @@ namespace Rallivo.Shell;
 public delegate void TransitionDelegate();
 
 /// <summary>The second full-screen curtain: the loading curtain's fades, one callback for either way.</summary>
-public sealed class TransitionView : Component
+public sealed class TransitionView : UIElement
 {
     public const float FadeTime = 0.25f;
 
     private readonly OneShotCallback<TransitionDelegate> _completeCallback = new();
     private Tween? _tweenAlpha;
-    private readonly WidgetAlpha _alpha = new();
 
     public event Action? EventAnimationComplete;
-
-    public float Alpha
-    {
-        get => _alpha.Get(this);
-        set => _alpha.Set(this, value);
-    }
-
-    public bool Active
-    {
-        get => SceneObject.ActiveSelf;
-        set => SceneObject.SetActive(value);
-    }
 
     public TransitionView Show()
     {

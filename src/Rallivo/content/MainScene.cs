@@ -3,6 +3,7 @@ using Rallivo.Content.Tracks;
 using Rallivo.Race;
 using Rallivo.Services.Remote;
 using Rallivo.Shell;
+using Rallivo.Shell.UI;
 using Runtime.Scene;
 
 namespace Rallivo.Content;
@@ -17,7 +18,9 @@ public static class MainScene
     public const string SceneName = "Game";
     public const string GameObjectName = "Game";
     public const string FlyingCoinsViewName = "FlyingCoinsView";
+#if DEBUG
     public const string DevConsoleName = "DevConsole";
+#endif
 
     /// <summary>The text ids of the loading hints, shown in this order.</summary>
     public static readonly TextId[] LoadingHints =
@@ -29,6 +32,8 @@ public static class MainScene
     public static SceneOperation Load(World aWorld)
     {
         MainSceneTemplates.Register(aWorld.Templates);
+        // The curtains fade with tweens, which run after each frame's updates.
+        Runtime.Tweens.TweenManager.AttachTo(aWorld);
         TrackSceneBuilder.RegisterAll(aWorld);
         return aWorld.LoadSceneAsync(SceneName, Build);
     }
@@ -38,6 +43,7 @@ public static class MainScene
     {
         var gameObject = new SceneObject(GameObjectName);
         var game = gameObject.AddComponent<Game>();
+        gameObject.AddComponent<ResizeScreenHandler>();
         gameObject.AddComponent<TextLoader>();
         var remote = gameObject.AddComponent<RemoteConfig>();
         remote.configs = new[]
@@ -54,12 +60,10 @@ public static class MainScene
         var preloader = gameObject.AddComponent<Preloader>();
         preloader._levelPicker = levelController._levelPicker;
 
-        var uiRoot = new SceneObject(Game.UIRootName);
-        var loading = new SceneObject(LoadingController.ViewName, uiRoot.Transform);
-        var hints = loading.AddComponent<HintsPicker>();
-        hints._hints.AddRange(LoadingHints);
-        loading.AddComponent<LoadingView>()._hintsPicker = hints;
-        new SceneObject(TransitionController.ViewName, uiRoot.Transform).AddComponent<TransitionView>();
+        var root = MainSceneViews.BuildRoot();
+        var uiRoot = root.SceneObject;
+        MainSceneViews.BuildLoadingView(root, LoadingHints);
+        MainSceneViews.BuildTransitionView(root);
         new SceneObject(FlyingCoinsViewName, uiRoot.Transform);
 
 #if DEBUG

@@ -1,7 +1,9 @@
 using Rallivo.Garage;
 using Rallivo.Shell;
 using Runtime.Content;
+using System.Numerics;
 using Runtime.Scene;
+using Runtime.UI;
 
 namespace Rallivo.Content;
 
@@ -12,6 +14,14 @@ public static class MainSceneTemplates
     {
         // Empty layers until the screens that fill them are built.
         RegisterEmpty(aTemplates, GarageController.ViewName);
+        aTemplates.Register(PreloaderView.DotTemplatePath, () =>
+        {
+            var dot = new SceneObject("Dot").AddComponent<UISprite>();
+            dot.SpriteName = "dot";
+            dot.Size = new Vector2(24f, 24f);
+            return dot.SceneObject;
+        });
+        SettingsViewTemplate.Register(aTemplates);
     }
 
     private static void RegisterEmpty(Templates aTemplates, string aViewName)

@@ -1,6 +1,7 @@
 using Rallivo.Garage;
 using Rallivo.Race;
 using Rallivo.Services.Analytics;
+using Rallivo.Shell.UI;
 using Runtime.Scene;
 using Runtime.Storage;
 using Vaskhold;
@@ -82,6 +83,7 @@ public sealed class Game : VaskAbstractBootstrapper
     protected override void Configure(IInjectContainer aContainer)
     {
         aContainer.RegisterSingleton(this);
+        Register(aContainer, GetComponent<ResizeScreenHandler>());
         Register<IUserConfig>(aContainer, _userConfig);
         Register<IWallet>(aContainer, _wallet);
         Register<ILevelController>(aContainer, _levelController);

@@ -1,3 +1,4 @@
+using Rallivo.Content;
 using Rallivo.Shell;
 using Runtime.Scene;
 using Vaskhold;
@@ -15,13 +16,11 @@ public sealed class CurtainTests : ShellTestBase
 
     public CurtainTests()
     {
-        var root = new SceneObject("UI Root");
-        var loading = new SceneObject("LoadingView", root.Transform);
-        _hints = loading.AddComponent<HintsPicker>();
-        _loadingView = loading.AddComponent<LoadingView>();
-        _loadingView._hintsPicker = _hints;
+        var root = MainSceneViews.BuildRoot();
+        _loadingView = MainSceneViews.BuildLoadingView(root, Array.Empty<TextId>());
+        _hints = _loadingView._hintsPicker!;
         _loadingView.EventAnimationComplete += () => _journal.Add("loading event");
-        _transitionView = new SceneObject("TransitionView", root.Transform).AddComponent<TransitionView>();
+        _transitionView = MainSceneViews.BuildTransitionView(root);
         _menu = VaskEngine.Add<Menu>(0);
     }
 
@@ -148,9 +147,11 @@ public sealed class CurtainTests : ShellTestBase
     [Fact]
     public void The_spinner_places_its_dots_round_the_ring_and_lights_the_next_lower_one_every_eighth_second()
     {
+        MainSceneTemplates.Register(World.Templates);
         var spinner = new SceneObject("Spinner").AddComponent<PreloaderView>();
         Frames(1, 0f);
         Assert.Equal(8, spinner.Items.Count);
+        Assert.Equal("dot", spinner.Items[0].dot!.GetComponent<Runtime.UI.UISprite>()!.SpriteName);
         var third = spinner.Items[2].dot!.Transform;
         Assert.Equal(0f, third.LocalPosition.X, 3);
         Assert.Equal(100f, third.LocalPosition.Y, 3);
@@ -164,5 +165,6 @@ public sealed class CurtainTests : ShellTestBase
         }
         Assert.Equal(new[] { 7, 6, 5 }, lit);
         Assert.All(spinner.Items, item => Assert.InRange(item.alpha, 0.1f, 1.1f));
+        Assert.Equal(spinner.Items[5].alpha, spinner.Items[5].dot!.GetComponent<Runtime.UI.UISprite>()!.Alpha);
     }
 }

@@ -18,6 +18,7 @@ public sealed class GameBootTests : ShellTestBase
         Runtime.Input.Input.Language = aDeviceLanguage;
         MainSceneTemplates.Register(World.Templates);
         TrackSceneBuilder.RegisterAll(World);
+        Runtime.Tweens.TweenManager.AttachTo(World);
         World.LoadSceneAsync(MainScene.SceneName, scene =>
         {
             MainScene.Build(scene);
@@ -38,6 +39,10 @@ public sealed class GameBootTests : ShellTestBase
         Assert.True(loading.IsActive);
         Assert.Equal(1f, view.Alpha);
         Assert.False(Menu.ContainsController<LobbyController>());
+        // Drawn over everything: the curtain's full-screen background is in the interface's picture.
+        var painter = new Runtime.Rendering.RecordingPainter2D(414, 896);
+        new Runtime.UI.UIOverlay(World).Paint(painter);
+        Assert.Contains(painter.Commands, c => c.Destination.Width >= 414 && c.Destination.Height >= 896 && c.Color.A > 0.99f);
 
         // The first track loads behind the curtain; the lobby's show lowers it.
         Frames(3);
@@ -59,6 +64,7 @@ public sealed class GameBootTests : ShellTestBase
         var game = Boot();
         var container = (IServiceLocator)VaskInject.Injector!;
         Assert.Same(game, container.Resolve<Game>());
+        Assert.Same(World.FindComponent<Rallivo.Shell.UI.ResizeScreenHandler>(), container.Resolve<Rallivo.Shell.UI.ResizeScreenHandler>());
         Assert.Same(World.FindComponent<Wallet>(), container.Resolve<IWallet>());
         Assert.Same(World.FindComponent<UserConfig>(), container.Resolve<IUserConfig>());
         Assert.Same(game.TextLoader, container.Resolve<TextLoader>());
@@ -124,5 +130,19 @@ public sealed class GameBootTests : ShellTestBase
         Assert.Same(first, DontDestroy.Instance);
         Assert.Equal(World.KeptSceneName, first.SceneObject.Scene.Name);
         Assert.True(second.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_minimised_window_of_height_zero_runs_the_start_up_without_error()
+    {
+        Runtime.Input.Input.Screen = new Runtime.Input.FixedScreen(414, 0);
+        Boot();
+        Frames(30);
+        new Runtime.UI.UIOverlay(World).Paint(new Runtime.Rendering.RecordingPainter2D(414, 0));
+        new DevConsoleOverlay { Console = null }.Paint(new Runtime.Rendering.RecordingPainter2D(414, 0));
+        Assert.Empty(Errors);
+        Runtime.Input.Input.Screen = new Runtime.Input.FixedScreen(414, 896);
+        Frames(2);
+        Assert.Empty(Errors);
     }
 }

@@ -24,6 +24,7 @@ public abstract class ShellTestBase : IDisposable
         ResetAll();
         Log.Sink = LogSink;
         WallClock.Current = Clock;
+        Runtime.Tweens.TweenManager.AttachTo(World.Current);
     }
 
     public virtual void Dispose() => ResetAll();
@@ -44,6 +45,7 @@ public abstract class ShellTestBase : IDisposable
     private static void ResetAll()
     {
         World.Reset();
+        Runtime.Tweens.TweenManager.Reset();
         VaskEngine.ResetEngine();
         VaskInject.Reset();
         VaskDelayed.Reset();

@@ -1,4 +1,7 @@
+using Rallivo.Shell.UI;
 using Runtime.Scene;
+using Runtime.Tweens;
+using Runtime.UI;
 
 namespace Rallivo.Shell;
 
@@ -6,37 +9,40 @@ namespace Rallivo.Shell;
 /// The full-screen loading curtain with its hint. Fades in from transparent and out from where it is,
 /// each in 0.25 s; a fade interrupted by another drops its completion.
 /// </summary>
-public sealed class LoadingView : Component
+public sealed class LoadingView : UIElement
 {
     public const float FadeTime = 0.25f;
 
     public bool _isStuckForTesting;
     public HintsPicker? _hintsPicker;
+    public UILabel? _hintLabel;
 
     private readonly OneShotCallback<Action> _hideCallbackAction = new();
     private readonly OneShotCallback<Action> _showCallbackAction = new();
-    private CurtainFade? _tweenAlpha;
+    private Tween? _tweenAlpha;
 
     /// <summary>Raised at the end of every completed fade.</summary>
     public event Action? EventAnimationComplete;
 
-    public float Alpha { get; set; } = 1f;
-
     /// <summary>The text of the hint label.</summary>
-    public string HintText { get; set; } = "";
-
-    public bool Active
+    public string HintText
     {
-        get => SceneObject.ActiveSelf;
-        set => SceneObject.SetActive(value);
+        get => _hintLabel?.Text ?? "";
+        set
+        {
+            if (_hintLabel != null)
+                _hintLabel.Text = value;
+        }
     }
 
     public LoadingView Show()
     {
-        HintText = _hintsPicker?.GetRandomHint() ?? HintText;
+        if (_hintsPicker != null)
+            HintText = _hintsPicker.GetRandomHint();
         Active = true;
         _tweenAlpha?.Kill();
-        _tweenAlpha = CurtainFade.Start(0f, 1f, FadeTime, CurtainFade.Curve.OutCubic, a => Alpha = a, () =>
+        Alpha = 0f;
+        _tweenAlpha = Tween.To(() => Alpha, a => Alpha = a, 1f, FadeTime).SetEase(Ease.OutCubic).SetTarget(this).OnComplete(() =>
         {
             EventAnimationComplete?.Invoke();
             _showCallbackAction.Fire(static c => c());
@@ -47,11 +53,9 @@ public sealed class LoadingView : Component
     public LoadingView Hide()
     {
         if (_isStuckForTesting)
-        {
             return this;
-        }
         _tweenAlpha?.Kill();
-        _tweenAlpha = CurtainFade.Start(Alpha, 0f, FadeTime, CurtainFade.Curve.InCubic, a => Alpha = a, () =>
+        _tweenAlpha = Tween.To(() => Alpha, a => Alpha = a, 0f, FadeTime).SetEase(Ease.InCubic).SetTarget(this).OnComplete(() =>
         {
             Active = false;
             EventAnimationComplete?.Invoke();

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Runtime.Maths;
+using Rallivo.Shell.UI;
 using Runtime.Scene;
+using Runtime.Tweens;
+using Runtime.UI;
 
 namespace Rallivo.Shell;
 
@@ -8,9 +11,12 @@ namespace Rallivo.Shell;
 /// The button spinner: a ring of dots whose lit dot steps backwards round the ring while the others
 /// fade. Only alphas change; the dots are built once, on the first frame.
 /// </summary>
-public sealed class PreloaderView : Component
+public sealed class PreloaderView : UIElement
 {
     public const float ShowFadeTime = 0.25f;
+
+    /// <summary>The game's dot: a small white circle.</summary>
+    public const string DotTemplatePath = "VaskUI/PreloaderView/Dot";
 
     /// <summary>One dot and how much light it has left.</summary>
     public sealed class LoaderItem
@@ -21,7 +27,7 @@ public sealed class PreloaderView : Component
     }
 
     /// <summary>The resource path of the dot's template; a plain object when none is registered.</summary>
-    public string dotPrefab = "";
+    public string dotPrefab = DotTemplatePath;
     public float radius = 100f;
     public int count = 8;
     public float fadeTime = 0.25f;
@@ -31,11 +37,9 @@ public sealed class PreloaderView : Component
     private int _nextIndex;
     private float _interval;
     private bool _isInitialized;
-    private CurtainFade? _tweenAlpha;
+    private Tween? _tweenAlpha;
 
     public IReadOnlyList<LoaderItem> Items => _items;
-
-    public float Alpha { get; set; } = 1f;
 
     public void Show(bool aAnimate)
     {
@@ -47,7 +51,8 @@ public sealed class PreloaderView : Component
             return;
         }
         _tweenAlpha?.Kill();
-        _tweenAlpha = CurtainFade.Start(0f, 1f, ShowFadeTime, CurtainFade.Curve.OutSine, a => Alpha = a, null);
+        Alpha = 0f;
+        _tweenAlpha = Tween.To(() => Alpha, a => Alpha = a, 1f, ShowFadeTime).SetEase(Ease.OutSine).SetTarget(this);
     }
 
     public void Hide(bool aAnimate)
@@ -58,8 +63,8 @@ public sealed class PreloaderView : Component
             SceneObject.SetActive(false);
             return;
         }
-        _tweenAlpha = CurtainFade.Start(Alpha, 0f, ShowFadeTime, CurtainFade.Curve.InSine, a => Alpha = a,
-            () => SceneObject.SetActive(false));
+        _tweenAlpha = Tween.To(() => Alpha, a => Alpha = a, 0f, ShowFadeTime).SetEase(Ease.InSine).SetTarget(this)
+            .OnComplete(() => SceneObject.SetActive(false));
     }
 
     protected override void OnStart()
@@ -83,6 +88,8 @@ public sealed class PreloaderView : Component
             dot.Transform.LocalPosition = new Vector3(MathF.Cos(radians) * radius, MathF.Sin(radians) * radius, 0f);
             var alpha = fadeTime / (i + 1);
             _items[i] = new LoaderItem { dot = dot, alpha = alpha, time = alpha };
+            if (dot.GetComponent<UIWidget>() is { } widget)
+                widget.Alpha = alpha;
         }
     }
 
@@ -96,6 +103,8 @@ public sealed class PreloaderView : Component
         foreach (var item in _items)
         {
             item.alpha = (fadeTime > 0f ? item.time / fadeTime : 0f) + 0.1f;
+            if (item.dot?.GetComponent<UIWidget>() is { } widget)
+                widget.Alpha = item.alpha;
             item.time = Math.Max(0f, item.time - fadeSpeed * delta);
         }
         _interval -= delta;

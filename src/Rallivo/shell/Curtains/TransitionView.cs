@@ -1,39 +1,34 @@
+using Rallivo.Shell.UI;
 using Runtime.Scene;
+using Runtime.Tweens;
 
 namespace Rallivo.Shell;
 
 public delegate void TransitionDelegate();
 
 /// <summary>The second full-screen curtain: the loading curtain's fades, one callback for either way.</summary>
-public sealed class TransitionView : Component
+public sealed class TransitionView : UIElement
 {
     public const float FadeTime = 0.25f;
 
     private readonly OneShotCallback<TransitionDelegate> _completeCallback = new();
-    private CurtainFade? _tweenAlpha;
+    private Tween? _tweenAlpha;
 
     public event Action? EventAnimationComplete;
-
-    public float Alpha { get; set; } = 1f;
-
-    public bool Active
-    {
-        get => SceneObject.ActiveSelf;
-        set => SceneObject.SetActive(value);
-    }
 
     public TransitionView Show()
     {
         Active = true;
         _tweenAlpha?.Kill();
-        _tweenAlpha = CurtainFade.Start(0f, 1f, FadeTime, CurtainFade.Curve.OutCubic, a => Alpha = a, Complete);
+        Alpha = 0f;
+        _tweenAlpha = Tween.To(() => Alpha, a => Alpha = a, 1f, FadeTime).SetEase(Ease.OutCubic).SetTarget(this).OnComplete(Complete);
         return this;
     }
 
     public TransitionView Hide()
     {
         _tweenAlpha?.Kill();
-        _tweenAlpha = CurtainFade.Start(Alpha, 0f, FadeTime, CurtainFade.Curve.InCubic, a => Alpha = a, () =>
+        _tweenAlpha = Tween.To(() => Alpha, a => Alpha = a, 0f, FadeTime).SetEase(Ease.InCubic).SetTarget(this).OnComplete(() =>
         {
             Active = false;
             Complete();

@@ -281,6 +281,23 @@ public sealed class SphereRideTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_heading_pedalling_pushes_nowhere()
+    {
+        _ride.StartRace();
+        _ride.Settle();
+        _ride.Press();
+        _ride.Frames();
+        var before = _ride.Body.Velocity;
+        for (var i = 0; i < 3; i++)
+        {
+            _ride.Rear.Transform.Position = _ride.Sphere.Position;
+            Assert.Equal(Vector3.Zero, _ride.Sphere.Forward);
+            _ride.World.FixedStep();
+        }
+        Assert.True(_ride.Body.Velocity.Y <= before.Y + 0.01f, $"velocity {before} -> {_ride.Body.Velocity}");
+    }
+
+    [Fact]
     public void Invulnerability_moves_the_sphere_to_its_own_layer()
     {
         _ride.Rider.RaiseInvul(true);

@@ -327,9 +327,11 @@ public class SphereController : Component, ITrackSphere, ISceneSystem, IPauseHan
         var side = rotationAngle >= 0f ? 90f : -90f;
         if (IsGrounded)
         {
-            if (isInputZHandled)
+            // Along the ground in the heading; without a heading (rear point on the sphere) there is no push.
+            var axis = Vector3.Cross(normal, Forward);
+            if (isInputZHandled && axis.LengthSquared() > 1e-12f)
             {
-                var along = RideMath.Rotate(normal, 90f, Vector3.Cross(normal, Forward));
+                var along = RideMath.Rotate(normal, 90f, axis);
                 _rigidBody.AddForce(along * (dt * 80f * (inputHandleZ * 10f)));
             }
             if (isInputXHandled)
@@ -410,7 +412,8 @@ public class SphereController : Component, ITrackSphere, ISceneSystem, IPauseHan
     {
         if (isInputXHandled)
         {
-            rotationAngle = Math.Clamp(rotationAngle + inputHandleX * 1000f * aDeltaTime, -rotationAngleLimit, rotationAngleLimit);
+            var limit = MathF.Abs(rotationAngleLimit);
+            rotationAngle = Runtime.Maths.MathUtil.Clamp(rotationAngle + inputHandleX * 1000f * aDeltaTime, -limit, limit);
         }
         else if (rotationAngle == 0f)
         {

@@ -177,6 +177,10 @@ internal sealed class FakePlayer : Component, IPlayer
 
     public event EventHandler<PlayerInvulArgs>? InvulStatusChange { add { } remove { } }
 
+    public event Action? ReachVelocityHigh { add { } remove { } }
+
+    public event Action? ReachVelocityLow { add { } remove { } }
+
     public Vector3 DiedBodyPosition => default;
 
     public Vector3 Center => Transform.Position;

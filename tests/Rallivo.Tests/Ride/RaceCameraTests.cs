@@ -170,6 +170,21 @@ public sealed class RaceCameraTests : IDisposable
         Assert.True(_ride.Sphere.IsDriven);
     }
 
+    [Fact]
+    public void The_speed_effect_shows_while_the_rider_is_fast()
+    {
+        _ride.World.BeginBatch();
+        var effect = new Runtime.Scene.SceneObject("Speed effect");
+        var warp = new Runtime.Scene.SceneObject("Warp").AddComponent<WarpEffect>();
+        warp._player = _ride.Rider.SceneObject;
+        warp._speedEffect = effect;
+        _ride.World.EndBatch();
+        _ride.Rider.RaiseVelocity(false);
+        Assert.False(effect.ActiveSelf);
+        _ride.Rider.RaiseVelocity(true);
+        Assert.True(effect.ActiveSelf);
+    }
+
     private static void AssertNear(Vector3 aExpected, Vector3 aActual, float aTolerance = 0.02f) =>
         Assert.True(Vector3.Distance(aExpected, aActual) < aTolerance, $"expected {aExpected}, got {aActual}");
 }

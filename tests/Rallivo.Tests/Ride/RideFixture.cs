@@ -202,6 +202,10 @@ internal sealed class FakeRider : Component, IPlayer
 
     public event EventHandler<PlayerInvulArgs>? InvulStatusChange;
 
+    public event Action? ReachVelocityHigh;
+
+    public event Action? ReachVelocityLow;
+
     public Vector3 DiedBodyPosition { get; set; }
 
     public Vector3 Center => Sphere?.Position ?? Transform.Position;
@@ -219,6 +223,14 @@ internal sealed class FakeRider : Component, IPlayer
     public void RaiseDie(Vector3 aVelocity) => Die?.Invoke(this, new PlayerDieArgs(aVelocity, Center));
 
     public void RaiseFinish() => Finish?.Invoke(this, new FinishArgs(Center));
+
+    public void RaiseVelocity(bool aIsHigh)
+    {
+        if (aIsHigh)
+            ReachVelocityHigh?.Invoke();
+        else
+            ReachVelocityLow?.Invoke();
+    }
 
     public void RaiseInvul(bool aIsInvul) => InvulStatusChange?.Invoke(this, new PlayerInvulArgs(aIsInvul));
 }

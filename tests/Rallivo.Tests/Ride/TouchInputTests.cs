@@ -129,4 +129,25 @@ public sealed class TouchInputTests : IDisposable
         _ride.Drag(50f, 1);
         Assert.Equal("X 0", _events.Last(e => e.StartsWith("X ", StringComparison.Ordinal)));
     }
+
+    [Theory]
+    [InlineData(250f, 0f, "Right")]
+    [InlineData(-250f, 30f, "Left")]
+    [InlineData(0f, 201f, "Up")]
+    [InlineData(250f, -250f, "Right Down")]
+    [InlineData(200f, -200f, "")]
+    public void A_swipe_reports_each_axis_it_crossed_beyond_200_pixels(float aX, float aY, string aExpected)
+    {
+        var swipes = new List<string>();
+        var detector = new Runtime.Scene.SceneObject("Swipes").AddComponent<Rallivo.Race.SwipeDetector>();
+        detector.Swiped += (_, a) => swipes.Add(a.Direction.ToString());
+        _ride.Frames();
+        _ride.Press(400f, 600f);
+        _ride.Frames();
+        _ride.Pointer.Move(new Vector2(400f + aX, 600f + aY));
+        _ride.Frames();
+        _ride.Pointer.Release();
+        _ride.Frames();
+        Assert.Equal(aExpected, string.Join(" ", swipes));
+    }
 }

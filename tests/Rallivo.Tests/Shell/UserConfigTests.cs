@@ -29,6 +29,10 @@ public sealed class UserConfigTests : ShellTestBase
 
         public event EventHandler<PlayerInvulArgs>? InvulStatusChange { add { } remove { } }
 
+        public event Action? ReachVelocityHigh { add { } remove { } }
+
+        public event Action? ReachVelocityLow { add { } remove { } }
+
         public event EventHandler<LevelArgs>? PlayerStartedRace { add { } remove { } }
 
         public System.Numerics.Vector3 DiedBodyPosition => default;

@@ -15,6 +15,12 @@ public interface IPlayer
 
     event EventHandler<PlayerInvulArgs>? InvulStatusChange;
 
+    /// <summary>The speed rose to 10 m/s or more.</summary>
+    event Action? ReachVelocityHigh;
+
+    /// <summary>The speed fell below 10 m/s.</summary>
+    event Action? ReachVelocityLow;
+
     /// <summary>Where the crash body lies.</summary>
     Vector3 DiedBodyPosition { get; }
 

@@ -10,12 +10,19 @@ public static class Program
         new DrawFrameFigure(),
     };
 
+    /// <summary>Figures written as one static method returning their lines, by name.</summary>
+    private static (string Name, Func<IEnumerable<string>> Lines)[] LineFigures() =>
+    [
+        ("physics-step", PhysicsStepFigure.Lines),
+    ];
+
     public static int Main(string[] aArgs)
     {
         var figures = Figures().Where(f => aArgs.Length == 0 || aArgs.Contains(f.Name)).ToArray();
-        if (figures.Length == 0)
+        var lineFigures = LineFigures().Where(f => aArgs.Length == 0 || aArgs.Contains(f.Name)).ToArray();
+        if (figures.Length == 0 && lineFigures.Length == 0)
         {
-            Console.Error.WriteLine("figures: " + string.Join(", ", Figures().Select(f => f.Name)));
+            Console.Error.WriteLine("figures: " + string.Join(", ", Figures().Select(f => f.Name).Concat(LineFigures().Select(f => f.Name))));
             return 2;
         }
         var failed = false;
@@ -30,6 +37,21 @@ public static class Program
             {
                 failed = true;
                 Console.WriteLine($"{figure.Name}: could not be measured: {e.Message}");
+            }
+        }
+        foreach (var (name, lines) in lineFigures)
+        {
+            try
+            {
+                foreach (var line in lines())
+                {
+                    Console.WriteLine(line);
+                }
+            }
+            catch (Exception e)
+            {
+                failed = true;
+                Console.WriteLine($"{name}: could not be measured: {e.Message}");
             }
         }
         return failed ? 1 : 0;

@@ -4,4 +4,12 @@ namespace Runtime.Scene;
 public interface IPhysicsStepper
 {
     void Step(float aDelta);
+
+    /// <summary>
+    /// Called once per frame after the frame's fixed steps, with how far the frame lies between the last
+    /// step and the next (0..1), so drawn poses can be interpolated.
+    /// </summary>
+    void AfterSteps(float aInterpolation)
+    {
+    }
 }

@@ -220,6 +220,7 @@ public sealed class World
         if (_accumulator < 0f)
             _accumulator = 0f;
         PhysicsInterpolation = step > 0f ? Math.Clamp(_accumulator / step, 0f, 1f) : 0f;
+        PhysicsStepper?.AfterSteps(PhysicsInterpolation);
         return steps;
     }
 

@@ -1,0 +1,429 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Runtime.Logging;
+using Runtime.Scene;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Runtime.Physics;
+
+// Contact detection beyond the engine's own (triggers, bodies moved by code, the height field) and the
+// enter / stay / exit bookkeeping. A pair of colliders is one record from its first touching step until the
+// step it is no longer found, or until one of them leaves the simulation; every enter gets exactly one exit.
+public sealed partial class PhysicsWorld
+{
+    // A solid contact missing for a single step (a ball rolling from one cell onto the next, a resting body
+    // whose contact the solver just renewed) is still the same contact; it ends after this many steps unseen.
+    private const int SolidGraceSteps = 2;
+
+    private const float TerrainContactMargin = 0.01f;
+
+    private readonly List<Hit> _hits = new();
+    private readonly Dictionary<PairKey, PairRecord> _pairs = new();
+    private readonly List<(ContactEvent Event, PairRecord Pair)> _events = new();
+    private readonly List<PairRecord> _found = new();
+    private bool _stepping;
+    private bool _dispatching;
+    private int _eventIndex;
+
+    private enum ContactEvent
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    /// <summary>Pairs currently touching (triggers and solids), for tests and tools.</summary>
+    public int TouchingPairCount => _pairs.Count;
+
+    // ---- broad phase ------------------------------------------------------------------------------
+
+    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy aProxyA, IDynamicTreeProxy aProxyB)
+    {
+        if (aProxyA is TerrainProxy terrainA)
+            return TerrainContacts(terrainA, aProxyB);
+        if (aProxyB is TerrainProxy terrainB)
+            return TerrainContacts(terrainB, aProxyA);
+        if (aProxyA is not RigidBodyShape shapeA || aProxyB is not RigidBodyShape shapeB)
+            return false;
+        if (!_owners.TryGetValue(shapeA.ShapeId, out var colliderA) || !_owners.TryGetValue(shapeB.ShapeId, out var colliderB))
+            return true;
+        if (colliderA == colliderB || !Layers.Collide(colliderA.SceneObject.Layer, colliderB.SceneObject.Layer))
+            return false;
+        var bodyA = shapeA.RigidBody;
+        var bodyB = shapeB.RigidBody;
+        if (colliderA.IsTrigger || colliderB.IsTrigger)
+        {
+            if (NarrowPhase.Overlap(shapeA, shapeB, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position))
+            {
+                var middle = (bodyA.Position.ToV() + bodyB.Position.ToV()) * 0.5f;
+                _hits.Add(new Hit(colliderA, colliderB, true, middle, Vector3.UnitY));
+            }
+            return false;
+        }
+        if (bodyA.MotionType == MotionType.Dynamic || bodyB.MotionType == MotionType.Dynamic)
+            return true;
+        // Neither side is simulated: the engine makes no contact, but both sides still hear of the touch.
+        if (NarrowPhase.MprEpa(shapeA, shapeB, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position,
+                out var pointA, out var pointB, out var normal, out _))
+            _hits.Add(new Hit(colliderA, colliderB, false, ((pointA + pointB) * 0.5f).ToV(), normal.ToV()));
+        return false;
+    }
+
+    private bool TerrainContacts(TerrainProxy aTerrain, IDynamicTreeProxy aOther)
+    {
+        if (aOther is not RigidBodyShape shape || !_owners.TryGetValue(shape.ShapeId, out var collider))
+            return false;
+        var body = shape.RigidBody;
+        if (collider.IsTrigger || body.MotionType != MotionType.Dynamic)
+            return false;
+        if (!Layers.Collide(aTerrain.Collider.SceneObject.Layer, collider.SceneObject.Layer))
+            return false;
+        var data = aTerrain.Data;
+        var origin = aTerrain.Origin;
+        var box = shape.WorldBoundingBox;
+        var cells = data.CellsX;
+        var minI = Math.Clamp((int)MathF.Floor((box.Min.X - origin.X) / data.CellWidth), 0, data.CellsX - 1);
+        var maxI = Math.Clamp((int)MathF.Floor((box.Max.X - origin.X) / data.CellWidth), 0, data.CellsX - 1);
+        var minJ = Math.Clamp((int)MathF.Floor((box.Min.Z - origin.Z) / data.CellLength), 0, data.CellsZ - 1);
+        var maxJ = Math.Clamp((int)MathF.Floor((box.Max.Z - origin.Z) / data.CellLength), 0, data.CellsZ - 1);
+        var friction = (aTerrain.Collider.Friction + collider.Friction) * 0.5f;
+        var bounciness = Math.Max(aTerrain.Collider.Bounciness, collider.Bounciness);
+        var jOrigin = origin.ToJ();
+        var orientation = body.Orientation;
+        var position = body.Position;
+        var touched = false;
+        for (var j = minJ; j <= maxJ; j++)
+            for (var i = minI; i <= maxI; i++)
+            {
+                data.GetCellTriangles(i, j, out var a, out var b, out var c, out var d);
+                var top = Math.Max(Math.Max(a.Y, b.Y), Math.Max(c.Y, d.Y)) + origin.Y;
+                if (box.Min.Y > top + TerrainContactMargin)
+                    continue;
+                var ja = a.ToJ() + jOrigin;
+                var jb = b.ToJ() + jOrigin;
+                var jc = c.ToJ() + jOrigin;
+                var jd = d.ToJ() + jOrigin;
+                var id = aTerrain.FirstId + (ulong)(2 * (j * cells + i));
+                touched |= TerrainTriangle(aTerrain, shape, id, ja, jc, jb, orientation, position, friction, bounciness);
+                touched |= TerrainTriangle(aTerrain, shape, id + 1, ja, jd, jc, orientation, position, friction, bounciness);
+            }
+        if (!touched)
+            RestingOnTerrain(aTerrain, shape, collider);
+        return false;
+    }
+
+    private bool TerrainTriangle(TerrainProxy aTerrain, RigidBodyShape aShape, ulong aId,
+        JVector aA, JVector aB, JVector aC, JQuaternion aOrientation, JVector aPosition, float aFriction, float aBounciness)
+    {
+        // The face normal, not the engine's: a ball rolling over cell edges must not feel them.
+        var normal = JVector.Normalize(JVector.Cross(aB - aA, aC - aA));
+        // Cheap test first: the body's lowest point along the normal against the face's plane.
+        var down = JVector.Transform(-normal, JQuaternion.Conjugate(aOrientation));
+        aShape.SupportMap(down, out var lowest);
+        var height = JVector.Dot(JVector.Transform(lowest, aOrientation) + aPosition - aA, normal);
+        if (height > 0f || height < -TriangleSupport.Depth)
+            return false;
+        var triangle = new TriangleSupport(aA, aB, aC);
+        var identity = JQuaternion.Identity;
+        var zero = JVector.Zero;
+        if (!NarrowPhase.MprEpa(triangle, aShape, identity, aOrientation, zero, aPosition,
+                out var pointA, out var pointB, out _, out _))
+            return false;
+        _world.GetOrCreateArbiter(aId, aShape.ShapeId, aTerrain.Body, aShape.RigidBody, out var arbiter);
+        arbiter.Handle.Data.Friction = aFriction;
+        arbiter.Handle.Data.Restitution = aBounciness;
+        _world.RegisterContact(arbiter, pointA, pointB, normal);
+        return true;
+    }
+
+    // A body resting exactly on the surface does not overlap it, yet it touches: while the gap under its
+    // centre is tiny it counts as touching for the messages (a contact at a gap would lift it).
+    private void RestingOnTerrain(TerrainProxy aTerrain, RigidBodyShape aShape, Collider aCollider)
+    {
+        var data = aTerrain.Data;
+        var origin = aTerrain.Origin;
+        var centre = aShape.WorldBoundingBox.Center.ToV();
+        var u = (centre.X - origin.X) / data.Width;
+        var v = (centre.Z - origin.Z) / data.Length;
+        if (u < 0f || u > 1f || v < 0f || v > 1f)
+            return;
+        var normal = data.GetInterpolatedNormal(u, v).ToJ();
+        var body = aShape.RigidBody;
+        var down = JVector.Transform(-normal, JQuaternion.Conjugate(body.Orientation));
+        aShape.SupportMap(down, out var lowest);
+        var point = JVector.Transform(lowest, body.Orientation) + body.Position;
+        var surface = data.GetInterpolatedHeight(u, v) + origin.Y;
+        var gap = (point.Y - surface) * normal.Y;
+        if (gap > TerrainContactMargin || gap < -TerrainContactMargin)
+            return;
+        _hits.Add(new Hit(aTerrain.Collider, aCollider, false, point.ToV(), normal.ToV()));
+    }
+
+    // ---- bookkeeping ------------------------------------------------------------------------------
+
+    private void CollectAndDispatchContacts()
+    {
+        _found.Clear();
+        foreach (var hit in _hits)
+            Found(hit.A, hit.B, hit.Trigger, hit.Point, hit.Normal);
+        foreach (var body in _bodies)
+        {
+            if (!body.IsDynamic || body.Body == null)
+                continue;
+            foreach (var arbiter in body.Body.Contacts)
+                FoundArbiter(arbiter);
+        }
+        foreach (var pair in _pairs.Values)
+        {
+            if (pair.Seen)
+            {
+                pair.Unseen = 0;
+                continue;
+            }
+            pair.Unseen++;
+            if (pair.Trigger || pair.Unseen >= SolidGraceSteps)
+                _events.Add((ContactEvent.Exit, pair));
+        }
+        foreach (var (contactEvent, pair) in _events)
+            if (contactEvent == ContactEvent.Exit)
+                _pairs.Remove(pair.Key);
+        foreach (var pair in _found)
+            _events.Add((pair.Entered ? ContactEvent.Stay : ContactEvent.Enter, pair));
+        foreach (var pair in _pairs.Values)
+            pair.Seen = false;
+        Dispatch();
+    }
+
+    private void FoundArbiter(Arbiter aArbiter)
+    {
+        ref var data = ref aArbiter.Handle.Data;
+        // Low bits: contacts valid now; high bits: contacts the solver used this step. A rolling ball's
+        // contact breaks right after its solve (its point turns away), yet it touched in this step.
+        var used = (data.UsageMask | (data.UsageMask >> 4)) & ContactData.MaskContactAll;
+        if (used == 0)
+            return;
+        var colliderA = ColliderOfId(data.Key.Key1);
+        var colliderB = ColliderOfId(data.Key.Key2);
+        if (colliderA == null || colliderB == null || colliderA == colliderB)
+            return;
+        data.Friction = (colliderA.Friction + colliderB.Friction) * 0.5f;
+        data.Restitution = Math.Max(colliderA.Bounciness, colliderB.Bounciness);
+        var body1 = aArbiter.Body1.Position.ToV();
+        Vector3 point, normal;
+        if ((used & ContactData.MaskContact0) != 0)
+            (point, normal) = (body1 + data.Contact0.RelativePosition1.ToV(), data.Contact0.Normal.ToV());
+        else if ((used & ContactData.MaskContact1) != 0)
+            (point, normal) = (body1 + data.Contact1.RelativePosition1.ToV(), data.Contact1.Normal.ToV());
+        else if ((used & ContactData.MaskContact2) != 0)
+            (point, normal) = (body1 + data.Contact2.RelativePosition1.ToV(), data.Contact2.Normal.ToV());
+        else
+            (point, normal) = (body1 + data.Contact3.RelativePosition1.ToV(), data.Contact3.Normal.ToV());
+        Found(colliderA, colliderB, false, point, normal);
+    }
+
+    private Collider? ColliderOfId(ulong aId)
+    {
+        if (_owners.TryGetValue(aId, out var collider))
+            return collider;
+        foreach (var terrain in _terrains)
+            if (aId >= terrain.FirstId && aId < terrain.FirstId + terrain.IdCount)
+                return terrain.Collider;
+        return null;
+    }
+
+    // aNormal points from A toward B.
+    private void Found(Collider aA, Collider aB, bool aTrigger, Vector3 aPoint, Vector3 aNormal)
+    {
+        if (!aA.Registered || !aB.Registered)
+            return;
+        if (aA.Id > aB.Id)
+        {
+            (aA, aB) = (aB, aA);
+            aNormal = -aNormal;
+        }
+        var key = new PairKey(aA.Id, aB.Id, aTrigger);
+        if (!_pairs.TryGetValue(key, out var pair))
+        {
+            pair = new PairRecord(key, aA, aB, aTrigger);
+            _pairs.Add(key, pair);
+        }
+        else if (pair.Seen)
+        {
+            return;
+        }
+        pair.Seen = true;
+        pair.Point = aPoint;
+        pair.Normal = aNormal;
+        _found.Add(pair);
+    }
+
+    /// <summary>A collider left the simulation: every pair it was in ends now.</summary>
+    private void EndPairsOf(Collider aCollider)
+    {
+        List<PairRecord>? ended = null;
+        foreach (var pair in _pairs.Values)
+            if (pair.A == aCollider || pair.B == aCollider)
+                (ended ??= new List<PairRecord>()).Add(pair);
+        if (ended == null)
+            return;
+        foreach (var pair in ended)
+        {
+            _pairs.Remove(pair.Key);
+            pair.Removed = true;
+            if (pair.Entered)
+                _events.Add((ContactEvent.Exit, pair));
+        }
+        if (!_dispatching && !_stepping)
+            Dispatch();
+    }
+
+    private void Dispatch()
+    {
+        if (_dispatching)
+            return;
+        _dispatching = true;
+        try
+        {
+            // Handlers may end pairs (disable, destroy); their exits join the end of this queue.
+            for (_eventIndex = 0; _eventIndex < _events.Count; _eventIndex++)
+            {
+                var (contactEvent, pair) = _events[_eventIndex];
+                switch (contactEvent)
+                {
+                    case ContactEvent.Enter:
+                        if (pair.Removed || pair.Entered)
+                            continue;
+                        pair.Entered = true;
+                        Deliver(pair, ContactEvent.Enter);
+                        break;
+                    case ContactEvent.Stay:
+                        if (pair.Removed)
+                            continue;
+                        Deliver(pair, ContactEvent.Stay);
+                        break;
+                    default:
+                        if (!pair.Entered || pair.Exited)
+                            continue;
+                        pair.Exited = true;
+                        pair.Removed = true;
+                        Deliver(pair, ContactEvent.Exit);
+                        break;
+                }
+            }
+        }
+        finally
+        {
+            _events.Clear();
+            _dispatching = false;
+        }
+    }
+
+    private static void Deliver(PairRecord aPair, ContactEvent aEvent)
+    {
+        if (aPair.Trigger)
+        {
+            DeliverTrigger(aPair.A, aPair.B, aEvent);
+            DeliverTrigger(aPair.B, aPair.A, aEvent);
+            return;
+        }
+        var velocityA = VelocityForContact(aPair.A, aEvent);
+        var velocityB = VelocityForContact(aPair.B, aEvent);
+        DeliverCollision(aPair.A, new Collision(aPair.B, aPair.Point, -aPair.Normal, velocityA - velocityB), aEvent);
+        DeliverCollision(aPair.B, new Collision(aPair.A, aPair.Point, aPair.Normal, velocityB - velocityA), aEvent);
+    }
+
+    private static Vector3 VelocityForContact(Collider aCollider, ContactEvent aEvent)
+    {
+        var body = aCollider.Attached;
+        if (body?.Body == null)
+            return Vector3.Zero;
+        return aEvent == ContactEvent.Enter ? body.StepStartVelocity : body.Body.Velocity.ToV();
+    }
+
+    private static void DeliverTrigger(Collider aReceiver, Collider aOther, ContactEvent aEvent)
+    {
+        foreach (var component in Receivers(aReceiver))
+            Invoke(component, aEvent switch
+            {
+                ContactEvent.Enter => c => c.InvokeTriggerEnter(aOther),
+                ContactEvent.Stay => c => c.InvokeTriggerStay(aOther),
+                _ => c => c.InvokeTriggerExit(aOther),
+            });
+    }
+
+    private static void DeliverCollision(Collider aReceiver, Collision aCollision, ContactEvent aEvent)
+    {
+        foreach (var component in Receivers(aReceiver))
+            Invoke(component, aEvent switch
+            {
+                ContactEvent.Enter => c => c.InvokeCollisionEnter(aCollision),
+                ContactEvent.Stay => c => c.InvokeCollisionStay(aCollision),
+                _ => c => c.InvokeCollisionExit(aCollision),
+            });
+    }
+
+    // The collider's own object, then its body's object when that is another one.
+    private static List<Component> Receivers(Collider aCollider)
+    {
+        var result = new List<Component>();
+        result.AddRange(aCollider.SceneObject.Components);
+        var body = aCollider.Attached;
+        if (body != null && body.SceneObject != aCollider.SceneObject)
+            result.AddRange(body.SceneObject.Components);
+        return result;
+    }
+
+    private static void Invoke(Component aComponent, Action<Component> aCall)
+    {
+        if (aComponent.IsDestroyed)
+            return;
+        try
+        {
+            aCall(aComponent);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"[Physics] {aComponent.GetType().Name} on \"{aComponent.SceneObject.Name}\": {e}");
+        }
+    }
+
+    private readonly record struct Hit(Collider A, Collider B, bool Trigger, Vector3 Point, Vector3 Normal);
+
+    private readonly record struct PairKey(int A, int B, bool Trigger);
+
+    private sealed class PairRecord
+    {
+        public PairRecord(PairKey aKey, Collider aA, Collider aB, bool aTrigger)
+        {
+            Key = aKey;
+            A = aA;
+            B = aB;
+            Trigger = aTrigger;
+        }
+
+        public PairKey Key { get; }
+
+        public Collider A { get; }
+
+        public Collider B { get; }
+
+        public bool Trigger { get; }
+
+        public bool Seen { get; set; }
+
+        public int Unseen { get; set; }
+
+        public bool Entered { get; set; }
+
+        public bool Exited { get; set; }
+
+        public bool Removed { get; set; }
+
+        public Vector3 Point { get; set; }
+
+        public Vector3 Normal { get; set; }
+    }
+}

@@ -1,0 +1,26 @@
+using Runtime.Scene;
+
+namespace Rallivo.BossMode;
+
+/// <summary>
+/// The boss-mode facade. Until boss mode lands no boss race ever runs: it is never active and holds no
+/// offer.
+/// </summary>
+public class NewBossSystem : Component
+{
+    public static NewBossSystem? Instance { get; private set; }
+
+    /// <summary>True while a boss race runs; the level flow then loads the current boss's track.</summary>
+    public virtual bool IsActive => false;
+
+    public virtual BossId CurrentBossId => BossId.Undefined;
+
+    /// <summary>Forgets the tracked boss; called at every unload of a track.</summary>
+    public virtual void StopTrackingPlayerPlacement()
+    {
+    }
+
+    public static void Reset() => Instance = null;
+
+    protected override void OnCreate() => Instance = this;
+}

@@ -1,0 +1,6 @@
+namespace Rallivo.Race;
+
+/// <summary>A track's checkpoint chain, registered in the track configuration when the track has one.</summary>
+public interface ITunnelPoints
+{
+}

@@ -1,0 +1,6 @@
+namespace Rallivo.Race;
+
+public enum BonusTrackId
+{
+    Bonus3 = 0,
+}

@@ -1,0 +1,55 @@
+using Rallivo.Shell;
+using Vaskhold;
+
+namespace Rallivo.Screens;
+
+/// <summary>The heads-up display; so far only the calls with which a revive brings it back.</summary>
+public class InGameController : ISystem, IController
+{
+    public bool IsActive { get; private set; }
+
+    public bool IsPlaceShown { get; private set; }
+
+    public bool IsRestartButtonShown { get; private set; }
+
+    public virtual void AddedToEngine()
+    {
+    }
+
+    public virtual void RemovedFromEngine()
+    {
+    }
+
+    public InGameController Show()
+    {
+        ShowView();
+        return this;
+    }
+
+    public InGameController HideAllElements()
+    {
+        IsPlaceShown = false;
+        IsRestartButtonShown = false;
+        return this;
+    }
+
+    public InGameController ShowPlace(bool aVisible)
+    {
+        IsPlaceShown = aVisible;
+        return this;
+    }
+
+    public InGameController ShowRestartButton(bool aVisible)
+    {
+        IsRestartButtonShown = aVisible;
+        return this;
+    }
+
+    public virtual void ShowView() => IsActive = true;
+
+    public virtual void HideView() => IsActive = false;
+
+    public virtual void Release()
+    {
+    }
+}

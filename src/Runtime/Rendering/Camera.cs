@@ -196,7 +196,7 @@ public sealed class Camera : Component, IIndexedItem
         return (MathF.Abs(aLocal.Y) - aLocal.Z * aTanHalf) / sy <= aRadius;
     }
 
-    protected internal override void OnEnable() => RenderRegistry.For(World).Cameras.Add(this);
+    protected override void OnEnable() => RenderRegistry.For(World).Cameras.Add(this);
 
-    protected internal override void OnDisable() => RenderRegistry.For(World).Cameras.Remove(this);
+    protected override void OnDisable() => RenderRegistry.For(World).Cameras.Remove(this);
 }

@@ -27,7 +27,7 @@ public sealed class Light : Component, IIndexedItem
 
     public float Range { get; set; } = 10f;
 
-    protected internal override void OnEnable() => RenderRegistry.For(World).Lights.Add(this);
+    protected override void OnEnable() => RenderRegistry.For(World).Lights.Add(this);
 
-    protected internal override void OnDisable() => RenderRegistry.For(World).Lights.Remove(this);
+    protected override void OnDisable() => RenderRegistry.For(World).Lights.Remove(this);
 }

@@ -176,18 +176,18 @@ public sealed class ParticleEmitter : Component, IIndexedItem
 
     public Color ColorAt(float aLife01) => Color.Lerp(StartColor, EndColor, aLife01);
 
-    protected internal override void OnEnable() => RenderRegistry.For(World).Emitters.Add(this);
+    protected override void OnEnable() => RenderRegistry.For(World).Emitters.Add(this);
 
-    protected internal override void OnDisable() => RenderRegistry.For(World).Emitters.Remove(this);
+    protected override void OnDisable() => RenderRegistry.For(World).Emitters.Remove(this);
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (PlayOnStart && !_started)
             Play(false);
         _started = true;
     }
 
-    protected internal override void OnUpdate() => Simulate(World.Clock.DeltaTime);
+    protected override void OnUpdate() => Simulate(World.Clock.DeltaTime);
 
     private void FireBursts(float aAfter, float aUpTo)
     {

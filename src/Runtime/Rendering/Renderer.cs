@@ -46,7 +46,7 @@ public abstract class Renderer : Component, IIndexedItem
 
     public Bounds WorldBounds => LocalBounds.Transformed(Transform.LocalToWorld);
 
-    protected internal override void OnEnable() => RenderRegistry.For(World).Renderers.Add(this);
+    protected override void OnEnable() => RenderRegistry.For(World).Renderers.Add(this);
 
-    protected internal override void OnDisable() => RenderRegistry.For(World).Renderers.Remove(this);
+    protected override void OnDisable() => RenderRegistry.For(World).Renderers.Remove(this);
 }

@@ -33,7 +33,7 @@ public sealed class SpriteRenderer : Component, IIndexedItem
         }
     }
 
-    protected internal override void OnEnable() => RenderRegistry.For(World).Sprites.Add(this);
+    protected override void OnEnable() => RenderRegistry.For(World).Sprites.Add(this);
 
-    protected internal override void OnDisable() => RenderRegistry.For(World).Sprites.Remove(this);
+    protected override void OnDisable() => RenderRegistry.For(World).Sprites.Remove(this);
 }

@@ -47,7 +47,7 @@ public sealed class TextMesh : Component, IIndexedItem
     /// <summary>Moves whenever the text changes, so the renderer draws it again.</summary>
     public int Version { get; private set; }
 
-    protected internal override void OnEnable() => RenderRegistry.For(World).Texts.Add(this);
+    protected override void OnEnable() => RenderRegistry.For(World).Texts.Add(this);
 
-    protected internal override void OnDisable() => RenderRegistry.For(World).Texts.Remove(this);
+    protected override void OnDisable() => RenderRegistry.For(World).Texts.Remove(this);
 }

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Rallivo.Content.Scene;
+using Rallivo.Content.Tracks;
+using Runtime.Hosting;
+using Runtime.Maths;
+using Runtime.Rendering;
+using Runtime.Scene;
+
+namespace Rallivo.Tests.TrackScene;
+
+/// <summary>
+/// Builds tracks in one window and photographs each from behind and above its start, looking down the
+/// course, as the race camera would; can also take the same picture with the props hidden.
+/// </summary>
+public sealed class TrackShots : IDisposable
+{
+    public const int Width = 414;
+    public const int Height = 736;
+
+    private readonly RaylibHost _host;
+
+    public TrackShots()
+    {
+        World.Reset();
+        RenderSettings.Reset();
+        _host = new RaylibHost(World.Current, Width, Height, "Rallivo track test", aWithAudio: false) { CaptureFrames = true };
+        _host.World.Clock.TargetFrameRate = -1;
+    }
+
+    public Texture Take(TrackFile aFile, bool aWithProps = true, string? aSavePath = null)
+    {
+        var scene = new TrackSceneBuilder().Build(aFile);
+        var camera = PlaceCamera(aFile.StartPosition);
+        if (!aWithProps)
+        {
+            scene.Transform.Find("Props")?.SceneObject.SetActive(false);
+            scene.Transform.Find("Scenery")?.SceneObject.SetActive(false);
+            scene.Transform.Find("Decorations")?.SceneObject.SetActive(false);
+        }
+        _host.ScreenshotPath = aSavePath;
+        _host.SaveScreenshotAfterFrame = _host.FramesRun + 3;
+        _host.Run(3);
+        var shot = _host.LastCapture!;
+        SceneObject.Destroy(scene.SceneObject);
+        SceneObject.Destroy(camera.SceneObject);
+        _host.Run(1);
+        return shot;
+    }
+
+    /// <summary>Behind and above the start, looking down the course.</summary>
+    public static Camera PlaceCamera(TrackPose aStart)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, aStart.Rotation);
+        forward.Y = 0f;
+        forward = Vector3.Normalize(forward);
+        var eye = aStart.Position - forward * 7f + Vector3.UnitY * 4.2f;
+        var item = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        item.Transform.Position = eye;
+        item.Transform.LookAt(aStart.Position + forward * 30f - Vector3.UnitY * 2f);
+        var camera = item.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.FarClipPlane = 600f;
+        return camera;
+    }
+
+    public static Color Pixel(Texture aShot, int aX, int aY)
+    {
+        var (r, g, b, _) = aShot.GetPixel(aX, aY);
+        return Color.FromBytes(r, g, b);
+    }
+
+    /// <summary>Mean colour of a rectangle, rows counted from the top.</summary>
+    public static Color Mean(Texture aShot, int aX0, int aY0, int aX1, int aY1)
+    {
+        float r = 0f, g = 0f, b = 0f;
+        var n = 0;
+        for (var y = aY0; y < aY1; y++)
+            for (var x = aX0; x < aX1; x++)
+            {
+                var c = Pixel(aShot, x, y);
+                r += c.R;
+                g += c.G;
+                b += c.B;
+                n++;
+            }
+        return new Color(r / n, g / n, b / n);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        World.Reset();
+        RenderSettings.Reset();
+    }
+}

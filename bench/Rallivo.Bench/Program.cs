@@ -14,6 +14,7 @@ public static class Program
     private static (string Name, Func<IEnumerable<string>> Lines)[] LineFigures() =>
     [
         ("physics-step", PhysicsStepFigure.Lines),
+        ("track-load", TrackBuildFigure.Lines),
     ];
 
     public static int Main(string[] aArgs)

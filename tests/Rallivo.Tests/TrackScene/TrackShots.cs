@@ -30,7 +30,7 @@ public sealed class TrackShots : IDisposable
     public Texture Take(TrackFile aFile, bool aWithProps = true, string? aSavePath = null)
     {
         var scene = new TrackSceneBuilder().Build(aFile);
-        var camera = PlaceCamera(aFile.StartPosition);
+        var camera = PlaceCamera(aFile.StartPosition, aFile.Course);
         if (!aWithProps)
         {
             scene.Transform.Find("Props")?.SceneObject.SetActive(false);
@@ -47,20 +47,39 @@ public sealed class TrackShots : IDisposable
         return shot;
     }
 
-    /// <summary>Behind and above the start, looking down the course.</summary>
-    public static Camera PlaceCamera(TrackPose aStart)
+    /// <summary>Behind and above the start, looking down the course at the stretch ahead.</summary>
+    public static Camera PlaceCamera(TrackPose aStart, TrackCourse aCourse)
     {
-        var forward = Vector3.Transform(Vector3.UnitZ, aStart.Rotation);
+        var ahead = AheadOnCourse(aStart.Position, aCourse, 35f) ?? aStart.Position + Vector3.Transform(Vector3.UnitZ, aStart.Rotation) * 35f;
+        var forward = ahead - aStart.Position;
         forward.Y = 0f;
         forward = Vector3.Normalize(forward);
-        var eye = aStart.Position - forward * 7f + Vector3.UnitY * 4.2f;
         var item = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        item.Transform.Position = eye;
-        item.Transform.LookAt(aStart.Position + forward * 30f - Vector3.UnitY * 2f);
+        item.Transform.Position = aStart.Position - forward * 7f + Vector3.UnitY * 4.2f;
+        item.Transform.LookAt(ahead);
         var camera = item.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.FarClipPlane = 600f;
         return camera;
+    }
+
+    private static Vector3? AheadOnCourse(Vector3 aFrom, TrackCourse aCourse, float aDistance)
+    {
+        var points = aCourse.Points;
+        if (points.Count < 2)
+            return null;
+        var nearest = 0;
+        for (var i = 1; i < points.Count; i++)
+            if (Vector3.DistanceSquared(points[i], aFrom) < Vector3.DistanceSquared(points[nearest], aFrom))
+                nearest = i;
+        var travelled = 0f;
+        for (var i = nearest; i + 1 < points.Count; i++)
+        {
+            travelled += Vector3.Distance(points[i], points[i + 1]);
+            if (travelled >= aDistance)
+                return points[i + 1];
+        }
+        return points[^1];
     }
 
     public static Color Pixel(Texture aShot, int aX, int aY)

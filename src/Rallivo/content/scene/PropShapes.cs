@@ -328,14 +328,17 @@ public static class PropShapes
     {
         foreach (var side in new[] { -1f, 1f })
             aKit.Add(ModelKit.Lumpy(Meshes.Frustum(1.9f, 1.3f, 7.5f, 6), 0.35f, side > 0 ? 61 : 62), aRock, new Vector3(side * aHalfSpan, 3.6f, 0f));
-        const int pieces = 7;
+        // A shallow arc of overlapping blocks from pillar top to pillar top.
+        const int pieces = 12;
+        const float rise = 3f;
         for (var k = 0; k < pieces; k++)
         {
             var t = (k + 0.5f) / pieces;
-            var angle = MathF.PI * t;
-            var position = new Vector3(-MathF.Cos(angle) * aHalfSpan, 7f + MathF.Sin(angle) * 2.2f, 0f);
-            aKit.Add(ModelKit.Lumpy(Meshes.Box(new Vector3(2f * aHalfSpan / pieces + 1.6f, 1.9f, 2.4f)), 0.3f, 63 + k), k % 2 == 0 ? aRock : aRock * 0.92f, position,
-                Angles.Euler(0f, 0f, (t - 0.5f) * -60f));
+            var x = (2f * t - 1f) * aHalfSpan;
+            var y = 7f + rise * (1f - (2f * t - 1f) * (2f * t - 1f));
+            var slope = -4f * rise * (2f * t - 1f) / (2f * aHalfSpan);
+            aKit.Add(ModelKit.Lumpy(Meshes.Box(new Vector3(2f * aHalfSpan / pieces * 1.5f, 2.2f, 2.6f)), 0.25f, 63 + k), k % 2 == 0 ? aRock : aRock * 0.92f,
+                new Vector3(x, y, 0f), Angles.Euler(0f, 0f, MathF.Atan(slope) * 180f / MathF.PI));
         }
     }
 

@@ -42,6 +42,9 @@ public static class TrackGroundMesh
             for (var i = 0; i < aData.CellsX; i++)
             {
                 aData.GetCellTriangles(i, j, out var a, out var b, out var c, out var d);
+                // Both halves of a cell take their colour from the cell's mean slope, so steep banks do not
+                // break into a saw of light and shade faces; the lighting still shows the facets.
+                var cellUp = Vector3.Normalize(Vector3.Cross(c - a, b - a) + Vector3.Cross(d - a, c - a)).Y;
                 Face(a, c, b, 0);
                 Face(a, d, c, 1);
 
@@ -49,7 +52,7 @@ public static class TrackGroundMesh
                 {
                     var normal = Vector3.Normalize(Vector3.Cross(aQ - aP, aR - aP));
                     var centre = (aP + aQ + aR) / 3f;
-                    var colour = aColours.At(centre.X + originX, centre.Z + originZ, centre.Y, normal.Y, i * 2 + aHalf, j);
+                    var colour = aColours.At(centre.X + originX, centre.Z + originZ, centre.Y, cellUp, i * 2 + aHalf, j);
                     vertices[k] = aP;
                     vertices[k + 1] = aQ;
                     vertices[k + 2] = aR;

@@ -160,6 +160,9 @@ public sealed class TrackSceneBuilder
     private void BuildProps(SceneObject aRoot, TrackFile aFile, TerrainLook aLook)
     {
         var parent = Child(aRoot, "Props");
+        // The first track to use a model builds it; building the distinct ones side by side shortens that load.
+        var distinct = aFile.Props.DistinctBy(aProp => (aProp.Kind, PropShapes.IsSizedInMetres(aProp.Kind) ? PropShapes.SizeOf(aProp) : Vector3.One)).ToArray();
+        Parallel.ForEach(distinct, aProp => _models.For(aProp, aLook, out _));
         foreach (var prop in aFile.Props)
         {
             var info = PropKinds.Get(prop.Kind);

@@ -27,6 +27,9 @@ public sealed class TrackShots : IDisposable
         _host.World.Clock.TargetFrameRate = -1;
     }
 
+    /// <summary>The light falling on flat ground in the last track photographed.</summary>
+    public Color LastLitGround { get; private set; } = Color.White;
+
     public Texture Take(TrackFile aFile, bool aWithProps = true, string? aSavePath = null)
     {
         var scene = new TrackSceneBuilder().Build(aFile);
@@ -37,6 +40,12 @@ public sealed class TrackShots : IDisposable
             scene.Transform.Find("Scenery")?.SceneObject.SetActive(false);
             scene.Transform.Find("Decorations")?.SceneObject.SetActive(false);
         }
+        // What flat ground facing up receives: the ambient plus the sun at its height.
+        var sun = scene.Light!;
+        var height = MathF.Max(0f, -Vector3.Transform(Vector3.UnitZ, sun.Transform.Rotation).Y);
+        var ambient = RenderSettings.Current.AmbientColor;
+        var direct = sun.Color * (sun.Intensity * height);
+        LastLitGround = new Color(ambient.R + direct.R, ambient.G + direct.G, ambient.B + direct.B);
         _host.ScreenshotPath = aSavePath;
         _host.SaveScreenshotAfterFrame = _host.FramesRun + 3;
         _host.Run(3);

@@ -90,18 +90,22 @@ public static class PropShapes
         switch (aAxis)
         {
             case 2:
-                kit.Add(Meshes.Cylinder(0.35f, 0.5f, 8), DarkWood, Vector3.Zero, Angles.Euler(90f, 0f, 0f));
+                // The hub sits on the tower's axis; the sails turn in front of its cap.
+                kit.Add(Meshes.Cylinder(0.35f, 1.6f, 8), DarkWood, new Vector3(0f, 0f, -0.9f), Angles.Euler(90f, 0f, 0f));
                 for (var k = 0; k < 4; k++)
                 {
                     var turn = Angles.Euler(0f, 0f, 90f * k + 15f);
-                    kit.Add(Meshes.Box(new Vector3(0.25f, 4.2f, 0.12f)), Wood, Vector3.Transform(new Vector3(0f, 2.2f, -0.3f), turn), turn);
-                    kit.Add(Meshes.Box(new Vector3(1.1f, 3.4f, 0.06f)), White, Vector3.Transform(new Vector3(0.7f, 2.5f, -0.32f), turn), turn);
+                    kit.Add(Meshes.Box(new Vector3(0.25f, 4.2f, 0.12f)), Wood, Vector3.Transform(new Vector3(0f, 2.2f, 0f), turn) + new Vector3(0f, 0f, -1.7f), turn);
+                    kit.Add(Meshes.Box(new Vector3(1.1f, 3.4f, 0.06f)), White, Vector3.Transform(new Vector3(0.7f, 2.5f, 0f), turn) + new Vector3(0f, 0f, -1.75f), turn);
                 }
                 break;
             case 0:
-                kit.Add(Meshes.Torus(1.1f, 0.14f, 12, 5), Metal, Vector3.Zero, Angles.Euler(0f, 0f, 90f));
-                kit.Add(Meshes.Box(new Vector3(0.16f, 2.2f, 0.16f)), Metal, Vector3.Zero);
-                kit.Add(Meshes.Box(new Vector3(0.16f, 0.16f, 2.2f)), Metal, Vector3.Zero);
+                // Bull wheels at both ends of the pylon's cross arm, turning about its x axis.
+                foreach (var end in new[] { -2.4f, 2.4f })
+                {
+                    kit.Add(Meshes.Torus(0.9f, 0.12f, 12, 5), Metal, new Vector3(0f, 0.6f, end), Angles.Euler(0f, 0f, 90f));
+                    kit.Add(Meshes.Box(new Vector3(0.14f, 1.8f, 0.14f)), Metal, new Vector3(0f, 0.6f, end));
+                }
                 break;
             default:
                 kit.Add(Meshes.Cylinder(1.1f, 0.22f, 14), Gold, Vector3.Zero, Angles.Euler(90f, 0f, 0f));

@@ -23,4 +23,10 @@ public sealed record TerrainLook
 
     /// <summary>Scattered props per 100 square metres of ground beyond the course's banks.</summary>
     public float ScatterDensity { get; init; } = 0.8f;
+
+    /// <summary>Rare, larger scenery that marks the type from afar (windmills, huts, water towers).</summary>
+    public IReadOnlyList<PropKind> Landmarks { get; init; } = [];
+
+    /// <summary>Landmarks per 100 square metres.</summary>
+    public float LandmarkDensity { get; init; } = 0.02f;
 }

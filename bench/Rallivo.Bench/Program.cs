@@ -8,6 +8,9 @@ public static class Program
     private static IBenchFigure[] Figures() => new IBenchFigure[]
     {
         new DrawFrameFigure(),
+        new PhysicsStepFigure(),
+        new TrackLoadFigure(),
+        new UiFrameFigure(),
     };
 
     /// <summary>Figures written as one static method returning their lines, by name.</summary>

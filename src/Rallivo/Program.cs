@@ -1,9 +1,15 @@
+using Rallivo.Content;
 using Rallivo.Shell;
 using Runtime.Hosting;
 using Runtime.Input;
 using Runtime.Logging;
+using Runtime.Outside;
+using Runtime.Rendering;
 using Runtime.Scene;
 using Runtime.Storage;
+using Runtime.Text;
+using Runtime.Tweens;
+using Runtime.UI;
 
 namespace Rallivo;
 
@@ -26,9 +32,26 @@ public static class Program
         Log.Sink = new ConsoleFileLogSink(Path.Combine(dataDir, "logs", "rallivo.log"));
         Preferences.Store = new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"));
         Input.Language = DeviceLanguage.Detect(options.Language);
+        RenderSettings.Current.TextRasterizer = new TextMeshRasterizer();
 
-        using var host = CreateHost(options);
-        host.Run(options.Frames);
+        GameHost host;
+        try
+        {
+            host = CreateHost(options);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error($"[Program] {e.Message}; --headless runs without one");
+            return 1;
+        }
+        // The interface is painted over the 3D scene, and its tweens run once a frame after the updates.
+        host.Overlays.Add(new UIOverlay(World.Current));
+        TweenManager.AttachTo(World.Current);
+        using (host)
+        {
+            Boot(host, dataDir);
+            host.Run(options.Frames);
+        }
         Preferences.Store.Save();
         return 0;
     }
@@ -46,5 +69,27 @@ public static class Program
             ScreenshotPath = aOptions.ScreenshotPath,
             SaveScreenshotAfterFrame = aOptions.Frames ?? 1,
         };
+    }
+
+    /// <summary>Queues the main scene and the remote values; both arrive during the first frames.</summary>
+    public static void Boot(GameHost aHost, string aDataDir)
+    {
+        var world = aHost.World;
+#if DEBUG
+        DevConsole.VariableStore = new FilePreferenceStore(Path.Combine(aDataDir, "console.json"));
+        aHost.Overlays.Add(new DevConsoleOverlay());
+#endif
+        MainScene.Load(world);
+        RemoteConfigService.Current.DataFolder = aDataDir;
+        // Like the real service, the values are not there in the first frame.
+        var framesSeen = 0;
+        void FetchOnSecondFrame()
+        {
+            if (++framesSeen < 2)
+                return;
+            world.FrameStarted -= FetchOnSecondFrame;
+            RemoteConfigService.Current.Fetch();
+        }
+        world.FrameStarted += FetchOnSecondFrame;
     }
 }

@@ -33,6 +33,11 @@ public class LobbyController : ISystem, IController
 
     public virtual void HideView() => IsActive = false;
 
+    /// <summary>Starts the race when it may start; the lobby window comes with the main screens.</summary>
+    public virtual void TryPlay()
+    {
+    }
+
     public virtual void Release()
     {
     }

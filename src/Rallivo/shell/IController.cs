@@ -1,6 +1,9 @@
 namespace Rallivo.Shell;
 
-/// <summary>A window controller: owns one window's logic; its view is built when it joins the engine.</summary>
+/// <summary>
+/// A window's logic. Every controller is also a framework system created by <see cref="Menu"/>,
+/// and builds its view when it is added to the engine.
+/// </summary>
 public interface IController
 {
     void ShowView();

@@ -1,11 +1,33 @@
+using Rallivo.Economy;
+
 namespace Rallivo.Shell;
 
-/// <summary>The player's own values; so far the level progress that the race flow reads.</summary>
+/// <summary>The player's profile: switches, progression and one-time flags.</summary>
 public interface IUserConfig
 {
-    /// <summary>The last finished level; the player rides this + 1 next.</summary>
+    event Action<bool>? ChangeSoundStatus;
+
+    event Action<bool>? ChangeVibroStatus;
+
+    bool TapticIsActive { get; }
+
+    bool SoundIsActive { get; }
+
+    int PlayerMoneyValue { get; }
+
     int LevelFinishedId { get; set; }
 
-    /// <summary>Unlocks the next level (the progress pass's reward), or every level.</summary>
-    void UnlockNextLevel(bool aShouldUnlockAll);
+    bool IsRateUSiOSShowed { get; }
+
+    CycleId BicycleType { get; }
+
+    bool IsShopTutorialShowed { get; }
+
+    void SetSoundActiveStatus(bool isActive);
+
+    void SetVibroActiveStatus(bool isActive);
+
+    void SetShopTutorialAsShowed();
+
+    void UnlockNextLevel(bool shouldUnlockAll);
 }

@@ -26,6 +26,9 @@ public sealed unsafe class RaylibHost : GameHost
     public RaylibHost(World? aWorld = null, int aWidth = DefaultWidth, int aHeight = DefaultHeight, string aTitle = "Rallivo", bool aWithAudio = true)
         : base(aWorld ?? World.Current)
     {
+        // Without a display the window library fails in ways that can take the process down.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("there is no display to open the window on");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(aWidth, aHeight, aTitle);

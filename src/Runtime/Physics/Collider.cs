@@ -37,7 +37,7 @@ public abstract class Collider : Component
         set
         {
             _friction = Math.Max(0f, value);
-            ShapeChanged();
+            MaterialChanged();
         }
     }
 
@@ -48,7 +48,7 @@ public abstract class Collider : Component
         set
         {
             _bounciness = Math.Clamp(value, 0f, 1f);
-            ShapeChanged();
+            MaterialChanged();
         }
     }
 
@@ -91,6 +91,12 @@ public abstract class Collider : Component
     protected override void OnEnable() => PhysicsWorld.Of(World).Register(this);
 
     protected override void OnDisable() => PhysicsWorld.Of(World).Unregister(this);
+
+    private void MaterialChanged()
+    {
+        if (Registered)
+            PhysicsWorld.Of(World).MaterialChanged(this);
+    }
 
     protected void ShapeChanged()
     {

@@ -429,6 +429,21 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
             _dirty.Add(aCollider);
     }
 
+    // Contacts take friction and bounciness from both colliders each step; only the engine's first guess
+    // for a new contact comes from the host body.
+    internal void MaterialChanged(Collider aCollider)
+    {
+        if (aCollider.OwnsHost && aCollider.Host != null)
+        {
+            aCollider.Host.Friction = aCollider.Friction;
+            aCollider.Host.Restitution = aCollider.Bounciness;
+        }
+        else if (aCollider.Attached?.Body is { } body)
+        {
+            ApplyMaterial(aCollider.Attached, body);
+        }
+    }
+
     internal Rigidbody? AttachedBodyOf(Collider aCollider)
     {
         if (_dirty.Count > 0 && !_stepping)
@@ -570,25 +585,15 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         aCollider.Attached = null;
     }
 
-    private static void RebuildMass(Rigidbody aBody)
+    private void RebuildMass(Rigidbody aBody)
     {
         var jBody = aBody.Body;
         if (jBody == null)
             return;
         var solids = new List<RigidBodyShape>();
         var triggers = new List<RigidBodyShape>();
-        float friction = 0f, bounciness = 0f;
-        var firstSolid = true;
         foreach (var collider in aBody.Colliders)
-        {
             (collider.IsTrigger ? triggers : solids).AddRange(collider.Shapes);
-            if (collider.IsTrigger)
-                continue;
-            if (firstSolid)
-                friction = collider.Friction;
-            firstSolid = false;
-            bounciness = Math.Max(bounciness, collider.Bounciness);
-        }
         if (jBody.Shapes.Count > 0)
             jBody.ClearShapes(MassInertiaUpdateMode.Preserve);
         if (solids.Count > 0)
@@ -607,8 +612,14 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         }
         if (triggers.Count > 0)
             jBody.AddShapes(triggers, MassInertiaUpdateMode.Preserve);
-        jBody.Friction = friction;
-        jBody.Restitution = bounciness;
+        ApplyMaterial(aBody, jBody);
+    }
+
+    private static void ApplyMaterial(Rigidbody aBody, JBody aJBody)
+    {
+        var solid = aBody.Colliders.FirstOrDefault(c => !c.IsTrigger);
+        aJBody.Friction = solid?.Friction ?? 0.6f;
+        aJBody.Restitution = aBody.Colliders.Where(c => !c.IsTrigger).Select(c => c.Bounciness).DefaultIfEmpty(0f).Max();
     }
 
     private void AttachTerrain(TerrainCollider aCollider)

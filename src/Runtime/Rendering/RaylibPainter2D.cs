@@ -27,6 +27,26 @@ public sealed class RaylibPainter2D : IPainter2D
         Quad(id, aTopLeft, aTopRight, aBottomRight, aBottomLeft, aSourceUv, aColor);
     }
 
+    public void DrawQuad(
+        Texture? aTexture, Vector2 aTopLeft, Vector2 aTopRight, Vector2 aBottomRight, Vector2 aBottomLeft,
+        Vector2 aUvTopLeft, Vector2 aUvTopRight, Vector2 aUvBottomRight, Vector2 aUvBottomLeft, Color aColor)
+    {
+        var id = aTexture != null ? _renderer.TextureOf(aTexture).Id : Rlgl.GetTextureIdDefault();
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(Color.ToByte(aColor.R), Color.ToByte(aColor.G), Color.ToByte(aColor.B), Color.ToByte(aColor.A));
+        Rlgl.TexCoord2f(aUvTopLeft.X, aUvTopLeft.Y);
+        Rlgl.Vertex2f(aTopLeft.X, aTopLeft.Y);
+        Rlgl.TexCoord2f(aUvBottomLeft.X, aUvBottomLeft.Y);
+        Rlgl.Vertex2f(aBottomLeft.X, aBottomLeft.Y);
+        Rlgl.TexCoord2f(aUvBottomRight.X, aUvBottomRight.Y);
+        Rlgl.Vertex2f(aBottomRight.X, aBottomRight.Y);
+        Rlgl.TexCoord2f(aUvTopRight.X, aUvTopRight.Y);
+        Rlgl.Vertex2f(aTopRight.X, aTopRight.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     public void DrawRenderTexture(RenderTexture aTexture, RectangleF aDestination, Color aColor)
     {
         // Frame buffers are stored bottom row first: sample them upside down.

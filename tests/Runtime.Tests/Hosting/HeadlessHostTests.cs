@@ -171,7 +171,7 @@ public sealed class HeadlessHostTests : IDisposable
     {
         public List<string> Seen { get; } = new();
 
-        protected internal override void OnUpdate()
+        protected override void OnUpdate()
         {
             var p = Input.Input.Pointer;
             var parts = new List<string>();
@@ -189,8 +189,8 @@ public sealed class HeadlessHostTests : IDisposable
     {
         public List<string> Heard { get; } = new();
 
-        protected internal override void OnFocusChanged(bool aHasFocus) => Heard.Add("focus " + aHasFocus);
+        protected override void OnFocusChanged(bool aHasFocus) => Heard.Add("focus " + aHasFocus);
 
-        protected internal override void OnPauseChanged(bool aPaused) => Heard.Add("pause " + aPaused);
+        protected override void OnPauseChanged(bool aPaused) => Heard.Add("pause " + aPaused);
     }
 }

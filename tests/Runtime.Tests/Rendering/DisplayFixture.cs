@@ -4,12 +4,17 @@ using System.Runtime.InteropServices;
 namespace Runtime.Tests.Rendering;
 
 /// <summary>
-/// Gives window tests a display: the one in DISPLAY, else an Xvfb started here and stopped afterwards.
+/// Gives window tests a display: the one in DISPLAY, else an Xvfb started here. That Xvfb ends by itself
+/// when its last client goes, and this process holds a connection to it until it exits: killing the
+/// server earlier can take the test process down with an X I/O error from a library still connected.
 /// Drawing uses Mesa's software renderer so results do not depend on a GPU.
 /// </summary>
 public sealed class DisplayFixture : IDisposable
 {
+    private const int SigTerm = 15;
+
     private readonly Process? _xvfb;
+    private readonly IntPtr _connection;
 
     public DisplayFixture()
     {
@@ -27,26 +32,31 @@ public sealed class DisplayFixture : IDisposable
         }
         for (var display = 91; display < 120; display++)
         {
-            if (File.Exists($"/tmp/.X11-unix/X{display}") || File.Exists($"/tmp/.X{display}-lock"))
+            if (IsTaken(display))
                 continue;
             var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var arg in new[] { $":{display}", "-screen", "0", "1024x1024x24", "-nolisten", "tcp" })
+            foreach (var arg in new[] { $":{display}", "-screen", "0", "1024x1024x24", "-nolisten", "tcp", "-terminate" })
                 start.ArgumentList.Add(arg);
             _xvfb = Process.Start(start);
             if (_xvfb == null)
                 break;
             _xvfb.BeginErrorReadLine();
             _xvfb.BeginOutputReadLine();
-            // Xvfb is ready once its socket exists.
+            // Ready once a client can connect; that first connection is the one this process keeps.
             var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < TimeSpan.FromSeconds(10) && !_xvfb.HasExited && !File.Exists($"/tmp/.X11-unix/X{display}"))
-                _xvfb.WaitForExit(50);
-            if (!_xvfb.HasExited && File.Exists($"/tmp/.X11-unix/X{display}"))
+            while (clock.Elapsed < TimeSpan.FromSeconds(10) && !_xvfb.HasExited)
             {
-                SetNative("DISPLAY", $":{display}");
-                Available = true;
-                return;
+                _connection = XOpenDisplay($":{display}");
+                if (_connection != IntPtr.Zero)
+                {
+                    SetNative("DISPLAY", $":{display}");
+                    Available = true;
+                    return;
+                }
+                _xvfb.WaitForExit(50);
             }
+            if (!_xvfb.HasExited)
+                kill(_xvfb.Id, SigTerm);
             _xvfb.Dispose();
             _xvfb = null;
         }
@@ -57,16 +67,25 @@ public sealed class DisplayFixture : IDisposable
 
     public string Reason { get; } = "";
 
+    // The server stays up for later window tests of this process; see the summary.
     public void Dispose()
     {
-        if (_xvfb == null)
-            return;
-        if (!_xvfb.HasExited)
+    }
+
+    // Taken when a lock names a live server; a lock left by a killed one Xvfb clears by itself.
+    private static bool IsTaken(int aDisplay)
+    {
+        var lockFile = $"/tmp/.X{aDisplay}-lock";
+        if (!File.Exists(lockFile))
+            return false;
+        try
         {
-            _xvfb.Kill();
-            _xvfb.WaitForExit(5000);
+            return int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) && Directory.Exists($"/proc/{pid}");
         }
-        _xvfb.Dispose();
+        catch (IOException)
+        {
+            return true;
+        }
     }
 
     // The window library reads the C environment, which Environment.SetEnvironmentVariable does not change.
@@ -75,6 +94,12 @@ public sealed class DisplayFixture : IDisposable
         Environment.SetEnvironmentVariable(aName, aValue);
         setenv(aName, aValue, 1);
     }
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(string aName);
+
+    [DllImport("libc")]
+    private static extern int kill(int aPid, int aSignal);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int setenv(string aName, string aValue, int aOverwrite);

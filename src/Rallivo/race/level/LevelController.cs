@@ -6,6 +6,7 @@ using Rallivo.Screens;
 using Rallivo.Services.Sound;
 using Rallivo.Shell;
 using Runtime.Maths;
+using Runtime.Physics;
 using Runtime.Scene;
 using Vaskhold;
 
@@ -22,6 +23,9 @@ public class LevelController : Component, ILevelController
 
     /// <summary>How far above the terrain under a fall the rider is put back.</summary>
     public const float ReviveHeight = 0.5f;
+
+    /// <summary>Gravity once the rider has finished, so the plates and the rider settle fast.</summary>
+    public const float FinishGravity = 50f;
 
     // ---- settings, set on the component in the game scene ----------------------------------------
 
@@ -67,6 +71,7 @@ public class LevelController : Component, ILevelController
     private Action? _pendingLoad;
     private bool _isSubscribed;
 
+    private Runtime.Terrain.Terrain? _terrain;
     private IPlayer? _player;
     private IWayPathLoaderMover? _wayPathLoaderMover;
     private IUserConfig? _userConfig;
@@ -384,6 +389,7 @@ public class LevelController : Component, ILevelController
     private void LoadFlow(SceneLoadArgs aArgs)
     {
         _sceneLoadArgs = aArgs;
+        _terrain = SceneConfig.Instance?.Terrain;
         _sceneLoadedCounter++;
         var isNewLevel = _currentLevelId != _loadedLevelId || _isFirstTry;
         _currentLevelId = (_userConfig?.LevelFinishedId ?? 0) + 1;
@@ -440,6 +446,7 @@ public class LevelController : Component, ILevelController
 
     private void OnPlayerFinish(object? aSender, FinishArgs aArgs)
     {
+        Physics.Gravity = new Vector3(0f, -FinishGravity, 0f);
         _isFirstTry = true;
         RaiseLevelEvent(LevelComplete, _currentLevelId, true);
     }
@@ -458,7 +465,17 @@ public class LevelController : Component, ILevelController
         LevelFail(this, args);
     }
 
-    private static Vector3 RevivePositionOf(Vector3 aFallPosition) => aFallPosition + ReviveHeight * Vector3.UnitY;
+    // The ground under the fall; a track without terrain keeps the fall's own height.
+    private Vector3 RevivePositionOf(Vector3 aFallPosition)
+    {
+        var ground = aFallPosition;
+        if (_terrain != null)
+        {
+            var uv = SphereController.GetPosition01ByWorldPosition(aFallPosition, _terrain);
+            ground.Y = _terrain.GetInterpolatedHeight(uv.X, uv.Y) + _terrain.Transform.Position.Y;
+        }
+        return ground + ReviveHeight * Vector3.UnitY;
+    }
 
     private void RaiseLevelEvent(EventHandler<LevelArgs>? aEvent, int aLevelId, bool aIsFirstTry)
     {

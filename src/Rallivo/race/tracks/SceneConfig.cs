@@ -1,3 +1,4 @@
+using Runtime.Rendering;
 using Runtime.Scene;
 
 namespace Rallivo.Race;
@@ -9,6 +10,12 @@ namespace Rallivo.Race;
 public class SceneConfig : Component
 {
     public static SceneConfig? Instance { get; private set; }
+
+    /// <summary>The ground of the loaded track: height and normal queries, its data and its position.</summary>
+    public Runtime.Terrain.Terrain? Terrain { get; set; }
+
+    /// <summary>The track's sun.</summary>
+    public Light? Light { get; set; }
 
     public ILevelPathProvider? levelPathProvider { get; set; }
 
@@ -23,6 +30,8 @@ public class SceneConfig : Component
     /// <summary>Lets go of every reference so nothing outlives its track scene.</summary>
     public void ResetState()
     {
+        Terrain = null;
+        Light = null;
         levelPathProvider = null;
         StartPosition = null;
         StartPositionFast = null;

@@ -1,3 +1,4 @@
+using Runtime.Rendering;
 using Runtime.Scene;
 using Vaskhold;
 
@@ -6,6 +7,8 @@ namespace Rallivo.Race;
 /// <summary>Sits in every track scene and hands the track's references to the game scene's configuration.</summary>
 public class SceneConfigSetter : Component
 {
+    internal Runtime.Terrain.Terrain? _terrain;
+    internal Light? _directionalLight;
     public LevelPaths? levelPath;
     public Transform? startPosition;
     public Transform? startPositionFast;
@@ -18,6 +21,8 @@ public class SceneConfigSetter : Component
             A.Warning($"[SceneConfigSetter] no SceneConfig in the game scene; \"{SceneObject.Scene.Name}\" stays unconfigured");
             return;
         }
+        config.Terrain = _terrain;
+        config.Light = _directionalLight;
         config.levelPathProvider = levelPath;
         config.StartPosition = startPosition;
         config.StartPositionFast = startPositionFast;

@@ -4,17 +4,21 @@ using Runtime.Physics;
 using Runtime.Scene;
 using Runtime.Terrain;
 
-namespace Rallivo.Bench;
+namespace Rallivo.Bench.Figures;
 
 /// <summary>
 /// The cost of one physics step of a race-sized scene: the player's sphere rolling on a 256 x 256 height
 /// field, 30 rivals moved by code along their lines, 300 trees and dangers, 20 triggers.
 /// </summary>
-public static class PhysicsStepFigure
+public sealed class PhysicsStepFigure : IBenchFigure
 {
+    private const double TargetStepsPerSecond = 2000;
+
+    public string Name => "physics-step";
+
     private const float Step = 0.02f;
 
-    public static IEnumerable<string> Lines()
+    public BenchResult Run()
     {
         var world = World.Reset();
         var physics = PhysicsWorld.Of(world);
@@ -30,11 +34,11 @@ public static class PhysicsStepFigure
             clock.Stop();
             var perSecond = measured / clock.Elapsed.TotalSeconds;
             var microseconds = clock.Elapsed.TotalMilliseconds * 1000.0 / measured;
-            return new[]
-            {
-                $"physics step (sphere on 256x256 terrain, 30 kinematic rivals, 300 static obstacles, 20 triggers): "
-                + $"{perSecond:F0} steps/s ({microseconds:F1} us per step, target >= 2000 steps/s)",
-            };
+            return new BenchResult(
+                "physics step (sphere on 256x256 terrain, 30 kinematic rivals, 300 static obstacles, 20 triggers)",
+                $"{perSecond:F0} steps/s ({microseconds:F1} us per step)",
+                ">= 2000 steps/s",
+                perSecond >= TargetStepsPerSecond);
         }
         finally
         {

@@ -1,0 +1,112 @@
+using Rallivo.BossMode;
+using Rallivo.Content.Tracks;
+using Rallivo.Race;
+using Rallivo.Services.Remote;
+using Rallivo.Shell;
+using Runtime.Scene;
+
+namespace Rallivo.Content;
+
+/// <summary>
+/// The game scene that stays loaded for the whole run: the Game object with the scene's services,
+/// and the UI root with the curtains and the flying-coins layer. Game comes first, so every other
+/// component finds the container filled when it is created.
+/// </summary>
+public static class MainScene
+{
+    public const string SceneName = "Game";
+    public const string GameObjectName = "Game";
+    public const string FlyingCoinsViewName = "FlyingCoinsView";
+    public const string DevConsoleName = "DevConsole";
+
+    /// <summary>The text ids of the loading hints, shown in this order.</summary>
+    public static readonly TextId[] LoadingHints =
+    {
+        TextId.Hint1, TextId.Hint2, TextId.Hint3, TextId.Hint4, TextId.Hint5, TextId.Hint6,
+    };
+
+    /// <summary>Loads the scene; it stands at the start of the next frame.</summary>
+    public static SceneOperation Load(World aWorld)
+    {
+        MainSceneTemplates.Register(aWorld.Templates);
+        TrackSceneBuilder.RegisterAll(aWorld);
+        return aWorld.LoadSceneAsync(SceneName, Build);
+    }
+
+    /// <summary>Builds the scene's objects; components are created when the surrounding batch closes.</summary>
+    public static void Build(Scene aScene)
+    {
+        var gameObject = new SceneObject(GameObjectName);
+        var game = gameObject.AddComponent<Game>();
+        gameObject.AddComponent<TextLoader>();
+        var remote = gameObject.AddComponent<RemoteConfig>();
+        remote.configs = new[]
+        {
+            new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.SoundReset), defaultValue = "Disabled" },
+        };
+        // On an object of its own: the level flow stops it with the track's scene systems, and finds
+        // scene systems by the first one on each object.
+        var userConfig = new SceneObject(nameof(UserConfig)).AddComponent<UserConfig>();
+        var wallet = gameObject.AddComponent<Wallet>();
+        var levelController = BuildLevelFlow(gameObject, userConfig);
+        var keys = gameObject.AddComponent<PlayerPrefsKeys>();
+        gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
+        var preloader = gameObject.AddComponent<Preloader>();
+        preloader._levelPicker = levelController._levelPicker;
+
+        var uiRoot = new SceneObject(Game.UIRootName);
+        var loading = new SceneObject(LoadingController.ViewName, uiRoot.Transform);
+        var hints = loading.AddComponent<HintsPicker>();
+        hints._hints.AddRange(LoadingHints);
+        loading.AddComponent<LoadingView>()._hintsPicker = hints;
+        new SceneObject(TransitionController.ViewName, uiRoot.Transform).AddComponent<TransitionView>();
+        new SceneObject(FlyingCoinsViewName, uiRoot.Transform);
+
+#if DEBUG
+        var consoleObject = new SceneObject(DevConsoleName);
+        var console = consoleObject.AddComponent<DevConsole>();
+        GameConsoleCommands.AddAll(console);
+        consoleObject.AddComponent<ConsoleHelper>().Console = console;
+#endif
+
+        game._UIRoot = uiRoot;
+        game._levelController = levelController;
+        game._userConfig = userConfig;
+        game._wallet = wallet;
+    }
+
+    // The level flow keeps one track scene loaded beside this one. Its parts that other subsystems
+    // own (the rider, the play gate, the rivals, the scene systems) join it as they land.
+    private static LevelController BuildLevelFlow(SceneObject aGameObject, UserConfig aUserConfig)
+    {
+        aGameObject.AddComponent<SceneConfig>();
+        aGameObject.AddComponent<NewBossSystem>();
+        var scenes = aGameObject.AddComponent<AsyncScenesManager>();
+        var regular = aGameObject.AddComponent<RegularTracksProvider>();
+        regular.SetTracks(SceneTracks.Regular);
+        var bosses = aGameObject.AddComponent<BossTracksProvider>();
+        bosses.SetBossScenes(new[]
+        {
+            new BossScene(BossId.Boss1, SceneTracks.BossTrack1), new BossScene(BossId.Boss2, SceneTracks.BossTrack2),
+            new BossScene(BossId.Boss3, SceneTracks.BossTrack3), new BossScene(BossId.Boss4, SceneTracks.BossTrack4),
+        });
+        var bonus = aGameObject.AddComponent<BonusTracksProvider>();
+        bonus.SetBonusTracks(new[] { new BonusTrack(BonusTrackId.Bonus3, SceneTracks.BonusLevel1, SceneKind.BonusLevel) });
+
+        var controllerObject = new SceneObject(nameof(LevelController));
+        var controller = controllerObject.AddComponent<LevelController>();
+        controller.userConfigGameObject = aUserConfig.SceneObject;
+        controller.sceneSystemsGameObjects.Add(aUserConfig.SceneObject);
+        controller._asyncSceneManager = scenes;
+        controller._regularTracksProvider = regular;
+        controller._bossTracksProvider = bosses;
+        controller._bonusTracksProvider = bonus;
+        controller._garageSceneTrack = SceneTracks.Garage;
+        var picker = controllerObject.AddComponent<LevelPickerRotator>();
+        picker._userConfig = aUserConfig;
+        picker._levelController = controller;
+        controller._levelPicker = picker;
+        aUserConfig.levelControllerGameObject = controllerObject;
+        return controller;
+    }
+}

@@ -1,0 +1,10 @@
+using Runtime.Scene;
+
+namespace Rallivo.Race;
+
+/// <summary>One checkpoint of a track's chain: a trigger volume across the course.</summary>
+public class TunnelPoint : Component
+{
+    /// <summary>An earlier point of the chain where a revive resumes instead of this one, or -1.</summary>
+    public int reviveExceptionIndex = -1;
+}

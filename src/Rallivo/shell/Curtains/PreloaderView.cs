@@ -1,0 +1,109 @@
+using System.Numerics;
+using Runtime.Maths;
+using Runtime.Scene;
+
+namespace Rallivo.Shell;
+
+/// <summary>
+/// The button spinner: a ring of dots whose lit dot steps backwards round the ring while the others
+/// fade. Only alphas change; the dots are built once, on the first frame.
+/// </summary>
+public sealed class PreloaderView : Component
+{
+    public const float ShowFadeTime = 0.25f;
+
+    /// <summary>One dot and how much light it has left.</summary>
+    public sealed class LoaderItem
+    {
+        public SceneObject? dot;
+        public float alpha;
+        public float time;
+    }
+
+    /// <summary>The resource path of the dot's template; a plain object when none is registered.</summary>
+    public string dotPrefab = "";
+    public float radius = 100f;
+    public int count = 8;
+    public float fadeTime = 0.25f;
+    public float fadeSpeed = 0.25f;
+
+    private LoaderItem[] _items = Array.Empty<LoaderItem>();
+    private int _nextIndex;
+    private float _interval;
+    private bool _isInitialized;
+    private CurtainFade? _tweenAlpha;
+
+    public IReadOnlyList<LoaderItem> Items => _items;
+
+    public float Alpha { get; set; } = 1f;
+
+    public void Show(bool aAnimate)
+    {
+        SceneObject.SetActive(true);
+        if (!aAnimate)
+        {
+            _tweenAlpha?.Kill();
+            Alpha = 1f;
+            return;
+        }
+        _tweenAlpha?.Kill();
+        _tweenAlpha = CurtainFade.Start(0f, 1f, ShowFadeTime, CurtainFade.Curve.OutSine, a => Alpha = a, null);
+    }
+
+    public void Hide(bool aAnimate)
+    {
+        _tweenAlpha?.Kill();
+        if (!aAnimate)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        _tweenAlpha = CurtainFade.Start(Alpha, 0f, ShowFadeTime, CurtainFade.Curve.InSine, a => Alpha = a,
+            () => SceneObject.SetActive(false));
+    }
+
+    protected override void OnStart()
+    {
+        if (_isInitialized)
+        {
+            return;
+        }
+        _isInitialized = true;
+        _nextIndex = 0;
+        _interval = fadeTime * 0.5f;
+        var dots = Math.Max(0, count);
+        _items = new LoaderItem[dots];
+        var templates = World.Templates;
+        for (var i = 0; i < dots; i++)
+        {
+            var angle = i * 360f / dots;
+            var dot = templates.Has(dotPrefab) ? templates.Instantiate(dotPrefab, Transform) : new SceneObject("Dot", Transform);
+            dot.Transform.LocalRotation = Angles.Euler(0f, 0f, angle);
+            var radians = angle * Angles.Deg2Rad;
+            dot.Transform.LocalPosition = new Vector3(MathF.Cos(radians) * radius, MathF.Sin(radians) * radius, 0f);
+            var alpha = fadeTime / (i + 1);
+            _items[i] = new LoaderItem { dot = dot, alpha = alpha, time = alpha };
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_items.Length == 0)
+        {
+            return;
+        }
+        var delta = World.Clock.DeltaTime;
+        foreach (var item in _items)
+        {
+            item.alpha = (fadeTime > 0f ? item.time / fadeTime : 0f) + 0.1f;
+            item.time = Math.Max(0f, item.time - fadeSpeed * delta);
+        }
+        _interval -= delta;
+        if (_interval < 0f)
+        {
+            _interval = fadeTime * 0.5f;
+            _nextIndex = _nextIndex - 1 < 0 ? _items.Length - 1 : _nextIndex - 1;
+            _items[_nextIndex].time = fadeTime;
+        }
+    }
+}

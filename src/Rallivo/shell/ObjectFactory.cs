@@ -1,0 +1,32 @@
+using Runtime.Scene;
+using Vaskhold;
+
+namespace Rallivo.Shell;
+
+/// <summary>Builds views from the object templates registered under their resource paths.</summary>
+public static class ObjectFactory
+{
+    /// <summary>
+    /// Instantiates the template at <paramref name="aPrefabPath"/> under <paramref name="aParent"/> (taking
+    /// the parent's space) and answers its component T; null when the path names no template.
+    /// </summary>
+    public static T? Create<T>(string aPrefabPath, Transform? aParent) where T : class
+    {
+        return CreateObject(aPrefabPath, aParent)?.GetComponent<T>();
+    }
+
+    /// <summary>The instance itself, for views that are plain objects; null when the path names no template.</summary>
+    public static SceneObject? CreateObject(string aPrefabPath, Transform? aParent)
+    {
+        var templates = World.Current.Templates;
+        if (!templates.Has(aPrefabPath))
+        {
+            A.Assert(true, "Can't create `" + aPrefabPath + "` prefab.");
+            return null;
+        }
+        return templates.Instantiate(aPrefabPath, aParent);
+    }
+
+    /// <summary>The resource path of a window's view: "VaskUI/" + name + "/" + name.</summary>
+    public static string ViewPath(string aViewName) => "VaskUI/" + aViewName + "/" + aViewName;
+}

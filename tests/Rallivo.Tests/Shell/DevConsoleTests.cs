@@ -1,0 +1,187 @@
+using Rallivo.Content;
+using Rallivo.Race;
+using Rallivo.Shell;
+using Runtime.Input;
+using Runtime.Logging;
+using Runtime.Scene;
+using Runtime.Storage;
+
+namespace Rallivo.Tests.Shell;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class DevConsoleTests : ShellTestBase
+{
+    private sealed class ScriptedKeys : IKeyboard
+    {
+        public readonly HashSet<KeyCode> Pressed = new();
+
+        public string TypedText { get; set; } = "";
+
+        public bool KeyPressed(KeyCode aKey) => Pressed.Contains(aKey);
+
+        public void EndFrame()
+        {
+            Pressed.Clear();
+            TypedText = "";
+        }
+    }
+
+    private readonly ScriptedKeys _keys = new();
+
+    public DevConsoleTests()
+    {
+        Runtime.Input.Input.Keys = _keys;
+    }
+
+    private DevConsole Boot()
+    {
+        MainScene.Load(World);
+        Frames(1);
+        return DevConsole.Instance!;
+    }
+
+    private void Press(params KeyCode[] aKeys)
+    {
+        foreach (var key in aKeys)
+            _keys.Pressed.Add(key);
+        Frames(1);
+        _keys.EndFrame();
+    }
+
+    [Fact]
+    public void A_language_index_outside_the_table_only_warns_and_an_index_inside_switches()
+    {
+        var console = Boot();
+        var command = console.GetCommand<LanguageCommand>()!;
+        var game = World.FindComponent<Game>()!;
+
+        command.languageId = 12;
+        console.Run(command);
+        Assert.Contains("Incorrect language index 12 (12).", Warnings);
+        Assert.Equal(LanguageId.English, game.TextLoader!.Language);
+
+        command.languageId = 1;
+        console.Run(command);
+        Assert.Equal(LanguageId.Russian, game.TextLoader.Language);
+        Assert.Equal("Russian", Preferences.Store.GetString(Game.LanguageKey));
+    }
+
+    [Fact]
+    public void Going_to_a_track_stores_the_track_before_it_as_finished_and_loads_it()
+    {
+        var console = Boot();
+        Assert.True(console.SetVariable(console.GetCommand<CheatGotoTrackCommand>()!, nameof(CheatGotoTrackCommand.TrackId), "5"));
+        console.Run(console.GetCommand<CheatGotoTrackCommand>()!);
+        Assert.Equal(4, Preferences.Store.GetInt(UserConfig.FinishedLevelIdKey));
+        Frames(10);
+        Assert.Equal(5, LevelController.Instance!.CurrentLevelId);
+    }
+
+    [Fact]
+    public void Money_and_spawn_cheats_reach_the_wallet_and_the_player_system()
+    {
+        var console = Boot();
+        console.SetVariable(console.GetCommand<CheatMoneyCommand>()!, nameof(CheatMoneyCommand.MoneyAmount), "18446744073709551615");
+        console.Run(console.GetCommand<CheatMoneyCommand>()!);
+        console.Run(console.GetCommand<CheatPlayerSpawnCloseToFinishCommand>()!);
+        Assert.False(PlayerSystem.IsDebugFastPosition);
+        console.SetVariable(console.GetCommand<CheatPlayerSpawnCloseToFinishCommand>()!, "IsDebugSpawn", "true");
+        console.Run(console.GetCommand<CheatPlayerSpawnCloseToFinishCommand>()!);
+        Assert.Equal(ulong.MaxValue, World.FindComponent<Wallet>()!.Money);
+        Assert.True(PlayerSystem.IsDebugFastPosition);
+    }
+
+    [Fact]
+    public void Variables_are_kept_for_the_next_run_and_bad_text_changes_nothing()
+    {
+        var console = Boot();
+        var time = console.GetCommand<CheatTimeScaleCommand>()!;
+        Assert.True(console.SetVariable(time, nameof(CheatTimeScaleCommand.TimeScale), "0.5"));
+        Assert.False(console.SetVariable(time, nameof(CheatTimeScaleCommand.TimeScale), "fast"));
+        Assert.False(console.SetVariable(console.GetCommand<CheatMoneyCommand>()!, nameof(CheatMoneyCommand.MoneyAmount), "-1"));
+
+        // The next run: a fresh world and game over the same kept variables.
+        var kept = DevConsole.VariableStore;
+        World.Reset();
+        Vaskhold.VaskEngine.ResetEngine();
+        DevConsole.VariableStore = kept;
+        var next = Boot();
+        Assert.Equal(0.5f, next.GetCommand<CheatTimeScaleCommand>()!.TimeScale);
+        Assert.Equal(0ul, next.GetCommand<CheatMoneyCommand>()!.MoneyAmount);
+    }
+
+    [Fact]
+    public void The_backquote_opens_and_closes_and_keys_edit_and_run_the_chosen_row()
+    {
+        var console = Boot();
+        Press(KeyCode.BackQuote);
+        Assert.True(console.IsOpen);
+        // Rows go by path: the language command with its variable and button, then "_Cheats/AddMoney"
+        // [Execute] and its MoneyAmount variable.
+        for (var i = 0; i < 4; i++)
+            Press(KeyCode.Down);
+        _keys.TypedText = "`42";
+        Press(KeyCode.Enter);
+        Press(KeyCode.Up);
+        Press(KeyCode.Enter);
+        Assert.Equal(42ul, World.FindComponent<Wallet>()!.Money);
+        Assert.Contains(console.DescribeLines(), l => l.StartsWith("> _Cheats/AddMoney"));
+        Press(KeyCode.BackQuote);
+        Assert.False(console.IsOpen);
+    }
+
+    [Fact]
+    public void An_error_in_the_log_opens_the_console_and_a_failing_command_is_only_logged()
+    {
+        var console = Boot();
+        Log.Error("something broke");
+        Assert.True(console.IsOpen);
+        Assert.Contains("something broke", console.RecentLog);
+
+        var settings = console.GetCommand<UISettingsCommand>()!;
+        console.Run(settings, nameof(UISettingsCommand.Show));
+        Assert.True(Vaskhold.VaskEngine.Get<Menu>()!.GetController<SettingsController>().IsActive);
+    }
+
+    [Fact]
+    public void Swipes_are_told_apart_by_side_and_distance_and_an_error_reported_to_the_helper_opens_the_console()
+    {
+        var console = Boot();
+        var helper = World.FindComponent<ConsoleHelper>()!;
+        var swipes = helper._swipes;
+        static void Swipe(SwipeData aSwipe, float aFromY, float aToY)
+        {
+            aSwipe.startPosition = new(100, aFromY);
+            aSwipe.endPosition = new(100, aToY);
+        }
+
+        Swipe(swipes[0], 500, 100);
+        Assert.True(swipes[0].DetectSwipe(10));
+        Assert.Equal(SwipeSide.Down, swipes[0].side);
+        Swipe(swipes[1], 100, 104);
+        Assert.False(swipes[1].DetectSwipe(10));
+
+        helper.LogCallbackHandler("boom", "", LogLevel.Error);
+        Assert.True(console.IsOpen);
+    }
+
+    [Fact]
+    public void The_open_console_is_drawn_over_the_screen_and_a_minimised_window_draws_nothing()
+    {
+        var console = Boot();
+        var overlay = new DevConsoleOverlay();
+        var painter = new Runtime.Rendering.RecordingPainter2D(414, 896);
+        overlay.Paint(painter);
+        Assert.Empty(painter.Commands);
+
+        console.Open();
+        overlay.Paint(painter);
+        Assert.True(painter.Commands.Count > console.Commands.Count);
+
+        painter.Commands.Clear();
+        painter.ScreenHeight = 0;
+        overlay.Paint(painter);
+        Assert.Empty(painter.Commands);
+        Assert.Empty(Errors);
+    }
+}

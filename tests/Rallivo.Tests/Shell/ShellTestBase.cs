@@ -1,0 +1,69 @@
+using Rallivo.Race;
+using Rallivo.Services.Rating;
+using Rallivo.Services.Remote;
+using Rallivo.Shell;
+using Runtime.Logging;
+using Runtime.Outside;
+using Runtime.Scene;
+using Runtime.Storage;
+using Runtime.Timing;
+using Vaskhold;
+
+namespace Rallivo.Tests.Shell;
+
+/// <summary>Every process-wide piece the shell touches, fresh for each test and reset afterwards.</summary>
+public abstract class ShellTestBase : IDisposable
+{
+    protected static readonly DateTime StartUtc = new(2026, 3, 14, 9, 26, 53, 589, DateTimeKind.Utc);
+
+    protected readonly MemoryLogSink LogSink = new();
+    protected readonly ManualWallClock Clock = new(StartUtc, TimeSpan.FromHours(2));
+
+    protected ShellTestBase()
+    {
+        ResetAll();
+        Log.Sink = LogSink;
+        WallClock.Current = Clock;
+    }
+
+    public virtual void Dispose() => ResetAll();
+
+    protected World World => World.Current;
+
+    protected IEnumerable<string> Warnings => LogSink.TextsAt(LogLevel.Warning);
+
+    protected IEnumerable<string> Errors => LogSink.TextsAt(LogLevel.Error);
+
+    /// <summary>Runs frames of 1/60 s.</summary>
+    protected void Frames(int aCount, float aDelta = 1f / 60f)
+    {
+        for (var i = 0; i < aCount; i++)
+            World.Tick(aDelta);
+    }
+
+    private static void ResetAll()
+    {
+        World.Reset();
+        VaskEngine.ResetEngine();
+        VaskInject.Reset();
+        VaskDelayed.Reset();
+        VaskTaskManager.Reset();
+        A.Reset();
+        Preferences.Reset();
+        SaveBoxLoader.Reset();
+        RemoteConfig.Reset();
+        RemoteConfigService.Reset();
+        Runtime.Input.Input.Reset();
+        WallClock.Reset();
+        LevelController.ResetStatics();
+        Rallivo.BossMode.NewBossSystem.Reset();
+        SceneConfig.Reset();
+        ResurectionSystem.Reset();
+        Rallivo.Content.TrackSceneBuilder.Reset();
+        DontDestroy.ResetInstance();
+        DevConsole.ResetStatics();
+        GameRater.Reset();
+        PlayerSystem.IsDebugFastPosition = false;
+        Log.Reset();
+    }
+}

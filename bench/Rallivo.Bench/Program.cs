@@ -10,23 +10,16 @@ public static class Program
         new DrawFrameFigure(),
         new PhysicsStepFigure(),
         new TrackLoadFigure(),
+        new TrackSceneLoadFigure(),
         new UiFrameFigure(),
     };
-
-    /// <summary>Figures written as one static method returning their lines, by name.</summary>
-    private static (string Name, Func<IEnumerable<string>> Lines)[] LineFigures() =>
-    [
-        ("physics-step", PhysicsStepFigure.Lines),
-        ("track-load", TrackBuildFigure.Lines),
-    ];
 
     public static int Main(string[] aArgs)
     {
         var figures = Figures().Where(f => aArgs.Length == 0 || aArgs.Contains(f.Name)).ToArray();
-        var lineFigures = LineFigures().Where(f => aArgs.Length == 0 || aArgs.Contains(f.Name)).ToArray();
-        if (figures.Length == 0 && lineFigures.Length == 0)
+        if (figures.Length == 0)
         {
-            Console.Error.WriteLine("figures: " + string.Join(", ", Figures().Select(f => f.Name).Concat(LineFigures().Select(f => f.Name))));
+            Console.Error.WriteLine("figures: " + string.Join(", ", Figures().Select(f => f.Name)));
             return 2;
         }
         var failed = false;
@@ -41,21 +34,6 @@ public static class Program
             {
                 failed = true;
                 Console.WriteLine($"{figure.Name}: could not be measured: {e.Message}");
-            }
-        }
-        foreach (var (name, lines) in lineFigures)
-        {
-            try
-            {
-                foreach (var line in lines())
-                {
-                    Console.WriteLine(line);
-                }
-            }
-            catch (Exception e)
-            {
-                failed = true;
-                Console.WriteLine($"{name}: could not be measured: {e.Message}");
             }
         }
         return failed ? 1 : 0;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Rallivo.Content.Scene;
+using Rallivo.Content.Scenes;
 using Rallivo.Content.Tracks;
 using Rallivo.Race;
 using Rallivo.Tests.Tracks;
@@ -69,13 +69,17 @@ public sealed class TrackSceneBuilderTests : IDisposable
     {
         var file = TrackFiles.Get(aSceneName);
         var scene = new TrackSceneBuilder(new PropModels()).Build(file);
-        var triggers = scene.SceneObject.GetComponentsInChildren<Collider>().Where(aCollider => aCollider.IsTrigger).ToList();
+        var triggers = scene.SceneObject.GetComponentsInChildren<Collider>().Where(aCollider => aCollider.IsTrigger && aCollider.GetComponent<TunnelPoint>() == null).ToList();
 
         var zones = triggers.Where(aCollider => aCollider.SceneObject.Tag == "VelocityZone").ToList();
         Assert.Equal(file.VelocityZones.Select(aZone => aZone.SpeedCap.ToString()), zones.Select(aZone => aZone.SceneObject.Name));
         Assert.All(zones, aZone => Assert.True(int.TryParse(aZone.SceneObject.Name, out _)));
         Assert.Equal(file.BonusLevelTrigger == null ? 0 : 1, triggers.Count(aCollider => aCollider.SceneObject.Tag == "BonusLevel"));
         Assert.Equal(zones.Count + (file.BonusLevelTrigger == null ? 0 : 1), triggers.Count);
+
+        var checkpoints = scene.SceneObject.GetComponentInChildren<TunnelPoints>()?.TunnelPointsObjects ?? [];
+        Assert.Equal(file.TunnelPoints?.Points.Select(aPoint => aPoint.ReviveExceptionIndex) ?? [], checkpoints.Select(aPoint => aPoint.reviveExceptionIndex));
+        Assert.All(checkpoints, aPoint => Assert.True(aPoint.GetComponent<BoxCollider>()!.IsTrigger));
     }
 
     [Fact]
@@ -155,8 +159,13 @@ public sealed class TrackSceneBuilderTests : IDisposable
         Assert.Same(load.Scene, config.StartPosition!.SceneObject.Scene);
         Assert.True(Vector3.Distance(file.StartPosition.Position, config.StartPosition.Position) < 1e-3f);
         Assert.True(Vector3.Distance(file.StartPositionFast.Position, config.StartPositionFast!.Position) < 1e-3f);
-        Assert.NotNull(config.levelPathProvider);
-        Assert.NotNull(load.Scene!.RootObjects.Single().GetComponent<Content.Scene.TrackScene>());
+        var paths = Assert.IsType<LevelPaths>(config.levelPathProvider);
+        Assert.Equal(file.LevelPaths.Paths.Count, paths.pathListWithRotation.Count);
+        Assert.Equal(file.LevelPaths.SpawnRatioAndroid, paths.spawnRatioAndroid);
+        Assert.Same(load.Scene, config.Terrain!.SceneObject.Scene);
+        Assert.Same(load.Scene, config.Light!.SceneObject.Scene);
+        Assert.Equal(file.TunnelPoints != null, config.TunnelPoints != null);
+        Assert.NotNull(load.Scene!.RootObjects.Single().GetComponent<Content.Scenes.TrackScene>());
     }
 
     [Fact]
@@ -174,6 +183,7 @@ public sealed class TrackSceneBuilderTests : IDisposable
         Assert.NotNull(stage.SceneObject.GetComponent<BoxCollider>());
         Assert.Null(root.GetComponentInChildren<SceneConfigSetter>());
         Assert.Null(config.StartPosition);
+        Assert.Null(config.Terrain);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Rallivo.Content.Tracks;
 using Runtime.Physics;
 using Runtime.Scene;
 
-namespace Rallivo.Content.Scene;
+namespace Rallivo.Content.Scenes;
 
 /// <summary>
 /// The collision volumes of the prop kinds, matched to their models: trees and rocks block within their

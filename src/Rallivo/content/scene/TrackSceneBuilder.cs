@@ -9,12 +9,12 @@ using Runtime.Rendering;
 using Runtime.Scene;
 using Runtime.Terrain;
 
-namespace Rallivo.Content.Scene;
+namespace Rallivo.Content.Scenes;
 
 /// <summary>
 /// Turns a track file into the objects of its scene: the ground with its collider, the course look and the
-/// water, the props with their colliders, the triggers, the decorations, the sun, sky and fog, the starts
-/// and the hand-over of the track's references to the game scene.
+/// water, the props with their colliders, the triggers and checkpoints, the decorations, the sun, sky and
+/// fog, the starts, the rival paths and the hand-over of the track's references to the game scene.
 /// </summary>
 public sealed class TrackSceneBuilder
 {
@@ -272,12 +272,36 @@ public sealed class TrackSceneBuilder
     /// <summary>Hands the track's references to the game scene when the scene's objects are created.</summary>
     private static void BuildConfig(SceneObject aRoot, TrackScene aScene)
     {
+        var file = aScene.File;
         var paths = Child(aRoot, "LevelPaths").AddComponent<LevelPaths>();
-        var holder = Child(aRoot, "SceneConfigSetter");
-        var setter = holder.AddComponent<SceneConfigSetter>();
+        paths.spawnRatio = file.LevelPaths.SpawnRatio;
+        paths.spawnRatioAndroid = file.LevelPaths.SpawnRatioAndroid;
+        paths.finishDistance = file.LevelPaths.FinishDistance;
+        paths.skipFirstAmount = file.LevelPaths.SkipFirstAmount;
+        paths.pathListWithRotation.AddRange(file.LevelPaths.Paths.Select(aPath => aPath.ToPlayerPath()));
+        if (file.TunnelPoints is { } chain)
+            BuildTunnelPoints(aRoot, chain);
+        var setter = Child(aRoot, "SceneConfigSetter").AddComponent<SceneConfigSetter>();
+        setter._terrain = aScene.Terrain;
+        setter._directionalLight = aScene.Light;
         setter.levelPath = paths;
         setter.startPosition = aScene.StartPosition;
         setter.startPositionFast = aScene.StartPositionFast;
+    }
+
+    /// <summary>The checkpoint chain: a trigger across the course per point, in course order.</summary>
+    private static void BuildTunnelPoints(SceneObject aRoot, TrackTunnelPoints aChain)
+    {
+        var holder = Child(aRoot, "TunnelPoints");
+        var points = holder.AddComponent<TunnelPoints>();
+        for (var i = 0; i < aChain.Points.Count; i++)
+        {
+            var point = aChain.Points[i];
+            var item = Trigger(holder, $"TunnelPoint {i}", SceneObject.DefaultTag, point.Position, point.Yaw, aChain.HalfExtents);
+            var checkpoint = item.AddComponent<TunnelPoint>();
+            checkpoint.reviveExceptionIndex = point.ReviveExceptionIndex;
+            points._tunnelPointsObjects.Add(checkpoint);
+        }
     }
 
     private static Transform Pose(SceneObject aRoot, string aName, TrackPose aPose)
@@ -288,7 +312,7 @@ public sealed class TrackSceneBuilder
         return item.Transform;
     }
 
-    private static void Trigger(SceneObject aParent, string aName, string aTag, Vector3 aPosition, float aYaw, Vector3 aHalfExtents)
+    private static SceneObject Trigger(SceneObject aParent, string aName, string aTag, Vector3 aPosition, float aYaw, Vector3 aHalfExtents)
     {
         var item = Child(aParent, aName);
         item.Tag = aTag;
@@ -297,6 +321,7 @@ public sealed class TrackSceneBuilder
         var box = item.AddComponent<BoxCollider>();
         box.Size = aHalfExtents * 2f;
         box.IsTrigger = true;
+        return item;
     }
 
     private static SceneObject Child(SceneObject aParent, string aName)

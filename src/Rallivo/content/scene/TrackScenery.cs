@@ -3,7 +3,7 @@ using Rallivo.Content.Tracks;
 using Runtime.Maths;
 using Runtime.Rendering;
 
-namespace Rallivo.Content.Scene;
+namespace Rallivo.Content.Scenes;
 
 /// <summary>
 /// Scenery scattered over the land beyond the course's banks so a track never looks bare: the terrain

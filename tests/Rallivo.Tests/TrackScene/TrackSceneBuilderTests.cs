@@ -187,6 +187,21 @@ public sealed class TrackSceneBuilderTests : IDisposable
     }
 
     [Fact]
+    public void ADamagedColourFallsBackToItsDefaultWithAWarning()
+    {
+        var sink = new MemoryLogSink();
+        Log.Sink = sink;
+        var file = TrackFiles.Get("Sand_1");
+        var damaged = file with { Palette = file.Palette with { Fog = "sandy" }, Light = file.Light with { Ambient = "#12" } };
+
+        var scene = new TrackSceneBuilder(new PropModels()).Build(damaged);
+
+        Assert.Equal(Color.FromHex(new TrackPalette().Fog), RenderSettings.Current.FogColor);
+        Assert.Equal(Color.FromHex(file.Palette.Ground), Color.FromHex(scene.File.Palette.Ground));
+        Assert.Equal(2, sink.Entries.Count(aEntry => aEntry.Level == LogLevel.Warning && aEntry.Text.Contains("Sand_1")));
+    }
+
+    [Fact]
     public void AMissingTrackFileIsLoggedAndBuildsNothing()
     {
         var sink = new MemoryLogSink();

@@ -52,6 +52,7 @@ public sealed class TrackSceneBuilder
     /// <summary>Builds the track into the scene being built (or the active scene) and returns its root.</summary>
     public TrackScene Build(TrackFile aFile)
     {
+        aFile = TrackColours.Checked(aFile);
         var look = TerrainLooks.Get(aFile.TerrainType);
         var root = new SceneObject(aFile.SceneName);
         // Everything is placed first and switched on once at the end, so colliders register where they stand.

@@ -51,6 +51,21 @@ public sealed class ModelKit
         return mesh;
     }
 
+    /// <summary>One sub-mesh of a model as a mesh of its own (to merge lit and glowing parts apart).</summary>
+    public static Mesh SubMesh(Mesh aMesh, int aSubMesh)
+    {
+        var triangles = aMesh.GetTriangles(aSubMesh);
+        var mesh = new Mesh($"{aMesh.Name}.{aSubMesh}")
+        {
+            Vertices = triangles.Select(aIndex => aMesh.Vertices[aIndex]).ToArray(),
+            Normals = triangles.Select(aIndex => aMesh.Normals[aIndex]).ToArray(),
+            Uvs = triangles.Select(aIndex => aIndex < aMesh.Uvs.Length ? aMesh.Uvs[aIndex] : default).ToArray(),
+            Colors = triangles.Select(aIndex => aIndex < aMesh.Colors.Length ? aMesh.Colors[aIndex] : Color.White).ToArray(),
+        };
+        mesh.SetTriangles(Enumerable.Range(0, triangles.Length).ToArray());
+        return mesh;
+    }
+
     /// <summary>
     /// The same faces with every corner moved by <paramref name="aMove"/> and fresh flat normals: squashes
     /// and lumps stay lit right, and corners that coincide move together, so no cracks open.

@@ -185,7 +185,7 @@ public sealed class TrackSceneBuilder
             return;
         var parent = Child(aRoot, "Scenery");
         foreach (var mesh in meshes)
-            Child(parent, mesh.Name).AddComponent<MeshRenderer>().Set(mesh, _models.Lit);
+            Child(parent, mesh.Name).AddComponent<MeshRenderer>().Set(mesh, _models.MaterialsOf(mesh));
     }
 
     private static void BuildTriggers(SceneObject aRoot, TrackFile aFile)

@@ -35,6 +35,7 @@ public static class TrackScenery
         Parallel.For(0, stretches, aStretch =>
         {
             var builder = new MeshBuilder();
+            var glow = new MeshBuilder();
             var z0 = p.OriginZ + aStretch * StretchLength;
             var z1 = MathF.Min(z0 + StretchLength, p.OriginZ + p.Length);
             foreach (var (models, cell, seedOffset, clear) in layers)
@@ -54,14 +55,27 @@ public static class TrackScenery
                         var scale = 0.8f + (ModelKit.Noise(seed, 4) * 0.5f + 0.5f) * 0.6f;
                         var yaw = ModelKit.Noise(seed, 5) * MathF.PI;
                         var place = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(px, aGround(px, pz) - 0.1f, pz);
-                        builder.AddMesh(models[pick], place);
+                        var model = models[pick];
+                        if (model.SubMeshCount > 1)
+                        {
+                            builder.AddMesh(Part(model, 0, aModels), place);
+                            glow.AddMesh(Part(model, 1, aModels), place);
+                        }
+                        else
+                        {
+                            builder.AddMesh(model, place);
+                        }
                     }
                 }
             }
-            meshes[aStretch] = builder.VertexCount > 0 ? builder.Build($"Scenery{aStretch}") : null;
+            meshes[aStretch] = builder.VertexCount == 0 ? null : glow.VertexCount == 0 ? builder.Build($"Scenery{aStretch}")
+                : new ModelKit().Add(builder.Build(), Color.White, Vector3.Zero).AddGlow(glow.Build(), Color.White, Vector3.Zero).Build($"Scenery{aStretch}");
         });
         return meshes.Where(aMesh => aMesh != null).Select(aMesh => aMesh!).ToArray();
     }
+
+    private static Mesh Part(Mesh aModel, int aSubMesh, PropModels aModels) =>
+        aModels.Get($"Part|{aModel.Id}|{aSubMesh}", () => ModelKit.SubMesh(aModel, aSubMesh));
 
     /// <summary>A kind as scenery: windmills and lift pylons come with the part a decoration would turn.</summary>
     private static Mesh SceneryModel(PropKind aKind, TerrainLook aLook, PropModels aModels)

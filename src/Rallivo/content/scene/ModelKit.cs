@@ -34,20 +34,23 @@ public sealed class ModelKit
     public Mesh Build(string aName)
     {
         var lit = _lit.Build(aName);
-        if (!_hasGlow)
-            return lit;
-        var glow = _glow.Build(aName);
-        var offset = lit.VertexCount;
+        return _hasGlow ? Combine(lit, _glow.Build(aName), aName) : lit;
+    }
+
+    /// <summary>One mesh of two: the lit faces in sub-mesh 0, the glowing ones in sub-mesh 1.</summary>
+    public static Mesh Combine(Mesh aLit, Mesh aGlow, string aName)
+    {
+        var offset = aLit.VertexCount;
         var mesh = new Mesh(aName)
         {
-            Vertices = [.. lit.Vertices, .. glow.Vertices],
-            Normals = [.. lit.Normals, .. glow.Normals],
-            Uvs = [.. lit.Uvs, .. glow.Uvs],
-            Colors = [.. lit.Colors, .. glow.Colors],
+            Vertices = [.. aLit.Vertices, .. aGlow.Vertices],
+            Normals = [.. aLit.Normals, .. aGlow.Normals],
+            Uvs = [.. aLit.Uvs, .. aGlow.Uvs],
+            Colors = [.. aLit.Colors, .. aGlow.Colors],
         };
         mesh.SetSubMeshCount(2);
-        mesh.SetTriangles(lit.Triangles, 0);
-        mesh.SetTriangles(glow.Triangles.Select(aIndex => aIndex + offset).ToArray(), 1);
+        mesh.SetTriangles(aLit.Triangles, 0);
+        mesh.SetTriangles(aGlow.Triangles.Select(aIndex => aIndex + offset).ToArray(), 1);
         return mesh;
     }
 

@@ -69,7 +69,7 @@ public static class TrackScenery
                 }
             }
             meshes[aStretch] = builder.VertexCount == 0 ? null : glow.VertexCount == 0 ? builder.Build($"Scenery{aStretch}")
-                : new ModelKit().Add(builder.Build(), Color.White, Vector3.Zero).AddGlow(glow.Build(), Color.White, Vector3.Zero).Build($"Scenery{aStretch}");
+                : ModelKit.Combine(builder.Build(), glow.Build(), $"Scenery{aStretch}");
         });
         return meshes.Where(aMesh => aMesh != null).Select(aMesh => aMesh!).ToArray();
     }

@@ -13,6 +13,8 @@ public static class CourseLook
     private const float EdgeInset = 0.9f;
     private const float DashLength = 3f;
     private const float Step = 1.5f;
+    private const float StartLineAhead = 2f;
+    private const float StartSquare = 1f;
 
     /// <summary>Edge lines and a dashed centre line along the course, laid on the ground the rider sees.</summary>
     public static Mesh? BuildLines(TrackCourse aCourse, Func<float, float, float> aGroundHeight)
@@ -26,6 +28,36 @@ public static class CourseLook
         Strip(builder, path, edge, aGroundHeight, null);
         Strip(builder, path, 0f, aGroundHeight, DashLength);
         return builder.Build("CourseLines");
+    }
+
+    /// <summary>A chequered start line across the course a little ahead of the start, laid on the ground.</summary>
+    public static Mesh? BuildStartLine(TrackCourse aCourse, TrackPose aStart, Func<float, float, float> aGroundHeight)
+    {
+        if (aCourse.Points.Count < 2 || aCourse.HalfWidth <= 1f)
+            return null;
+        var forward = Vector3.Transform(Vector3.UnitZ, aStart.Rotation);
+        forward.Y = 0f;
+        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var centre = aStart.Position + forward * StartLineAhead;
+        var builder = new MeshBuilder();
+        var squares = (int)MathF.Floor(aCourse.HalfWidth * 2f / StartSquare);
+        var from = -squares * StartSquare / 2f;
+        Vector3 At(float aAcross, float aAlong)
+        {
+            var p = centre + right * aAcross + forward * aAlong;
+            p.Y = aGroundHeight(p.X, p.Z) + LineLift;
+            return p;
+        }
+        for (var row = 0; row < 2; row++)
+            for (var k = 0; k < squares; k++)
+            {
+                builder.Color = (k + row) % 2 == 0 ? Color.FromHex("F7F7F2") : Color.FromHex("30343C");
+                var a = from + k * StartSquare;
+                var b = row * StartSquare;
+                UpQuad(builder, At(a, b), At(a + StartSquare, b), At(a + StartSquare, b + StartSquare), At(a, b + StartSquare));
+            }
+        return builder.Build("StartLine");
     }
 
     /// <summary>The water surface: a ribbon along the river's centre points, lighter every other stretch.</summary>

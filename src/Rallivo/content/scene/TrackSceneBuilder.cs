@@ -122,9 +122,11 @@ public sealed class TrackSceneBuilder
 
     private static void BuildCourse(SceneObject aRoot, TrackFile aFile, Func<float, float, float> aGround)
     {
-        if (!aFile.Palette.CourseLines || CourseLook.BuildLines(aFile.Course, aGround) is not { } lines)
-            return;
-        Child(aRoot, "CourseLines").AddComponent<MeshRenderer>().Set(lines, new Material("CourseLines"));
+        var material = new Material("CourseMarks");
+        if (aFile.Palette.CourseLines && CourseLook.BuildLines(aFile.Course, aGround) is { } lines)
+            Child(aRoot, "CourseLines").AddComponent<MeshRenderer>().Set(lines, material);
+        if (CourseLook.BuildStartLine(aFile.Course, aFile.StartPosition, aGround) is { } start)
+            Child(aRoot, "StartLine").AddComponent<MeshRenderer>().Set(start, material);
     }
 
     private static void BuildWater(SceneObject aRoot, TrackFile aFile)

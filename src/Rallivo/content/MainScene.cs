@@ -55,6 +55,8 @@ public static class MainScene
         preloader._levelPicker = levelController._levelPicker;
 
         var uiRoot = new SceneObject(Game.UIRootName);
+        // Lays the windows out, draws them and delivers the pointer to their buttons.
+        uiRoot.AddComponent<Runtime.UI.UIRoot>();
         var loading = new SceneObject(LoadingController.ViewName, uiRoot.Transform);
         var hints = loading.AddComponent<HintsPicker>();
         hints._hints.AddRange(LoadingHints);

@@ -12,6 +12,7 @@ public static class MainSceneTemplates
     {
         // Empty layers until the screens that fill them are built.
         RegisterEmpty(aTemplates, GarageController.ViewName);
+        SettingsViewTemplate.Register(aTemplates);
     }
 
     private static void RegisterEmpty(Templates aTemplates, string aViewName)

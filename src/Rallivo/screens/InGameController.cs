@@ -45,6 +45,29 @@ public class InGameController : ISystem, IController
         return this;
     }
 
+    /// <summary>Hides the heads-up display and every window that can stand over it.</summary>
+    public InGameController HideAllControllers()
+    {
+        HideView();
+        var menu = VaskEngine.Get<Menu>();
+        if (menu != null)
+        {
+            // The finish, fail, special-offer and shop windows join this list as they land.
+            menu.GetController<LoadingController>().Hide();
+            menu.GetController<LobbyController>().HideView();
+            menu.GetController<SettingsController>().Hide();
+        }
+        return this;
+    }
+
+    /// <summary>The heads-up display's settings button: everything else goes, the settings window comes.</summary>
+    public InGameController ClickSettingsButton()
+    {
+        HideAllControllers();
+        VaskEngine.Get<Menu>()?.GetController<SettingsController>().Show();
+        return this;
+    }
+
     public virtual void ShowView() => IsActive = true;
 
     public virtual void HideView() => IsActive = false;

@@ -5,7 +5,7 @@ namespace Runtime.Logging;
 /// <summary>Writes to standard error and, when a path is given, appends to a log file too.</summary>
 public sealed class ConsoleFileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter? _file;
+    private StreamWriter? _file;
     private readonly object _gate = new();
 
     public ConsoleFileLogSink(string? aFilePath = null, bool aEchoToConsole = true)
@@ -33,7 +33,18 @@ public sealed class ConsoleFileLogSink : ILogSink, IDisposable
         {
             if (EchoToConsole)
                 Console.Error.WriteLine(line);
-            _file?.WriteLine(line);
+            if (_file == null)
+                return;
+            try
+            {
+                _file.WriteLine(line);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // Logging must never stop the game: a full disk ends the file, the console goes on.
+                Console.Error.WriteLine($"[Log] stopped writing the log file: {e.Message}");
+                _file = null;
+            }
         }
     }
 

@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
     private const float TerrainContactMargin = 0.01f;
 
     private readonly List<Hit> _hits = new();
+    private readonly List<BallContact> _ballContacts = new();
     private readonly Dictionary<PairKey, PairRecord> _pairs = new();
     private readonly List<(ContactEvent Event, PairRecord Pair)> _events = new();
     private readonly List<PairRecord> _found = new();
@@ -95,6 +96,15 @@ public sealed partial class PhysicsWorld
         var orientation = body.Orientation;
         var position = body.Position;
         var touched = false;
+        var radius = SphereRadius(shape);
+        JVector centre = default;
+        if (radius > 0f)
+        {
+            shape.SupportMap(JVector.UnitY, out var up);
+            shape.SupportMap(-JVector.UnitY, out var down);
+            centre = JVector.Transform((up + down) * 0.5f, orientation) + position;
+            _ballContacts.Clear();
+        }
         for (var j = minJ; j <= maxJ; j++)
             for (var i = minI; i <= maxI; i++)
             {
@@ -107,13 +117,115 @@ public sealed partial class PhysicsWorld
                 var jc = c.ToJ() + jOrigin;
                 var jd = d.ToJ() + jOrigin;
                 var id = aTerrain.FirstId + (ulong)(2 * (j * cells + i));
+                if (radius > 0f)
+                {
+                    // A ball whose centre stays above the surface is met where the surface is closest to it;
+                    // only a centre pushed below it needs the deep test.
+                    if (!BallTriangle(id, ja, jc, jb, centre, radius))
+                        touched |= TerrainTriangle(aTerrain, shape, id, ja, jc, jb, orientation, position, friction, bounciness);
+                    if (!BallTriangle(id + 1, ja, jd, jc, centre, radius))
+                        touched |= TerrainTriangle(aTerrain, shape, id + 1, ja, jd, jc, orientation, position, friction, bounciness);
+                    continue;
+                }
                 touched |= TerrainTriangle(aTerrain, shape, id, ja, jc, jb, orientation, position, friction, bounciness);
                 touched |= TerrainTriangle(aTerrain, shape, id + 1, ja, jd, jc, orientation, position, friction, bounciness);
             }
+        if (radius > 0f)
+            touched |= RegisterBallContacts(aTerrain, shape, friction, bounciness);
         if (!touched)
             RestingOnTerrain(aTerrain, shape, collider);
         return false;
     }
+
+    private static float SphereRadius(RigidBodyShape aShape) => aShape switch
+    {
+        SphereShape sphere => sphere.Radius,
+        TransformedShape { OriginalShape: SphereShape sphere } => sphere.Radius,
+        _ => 0f,
+    };
+
+    // One triangle against a ball whose centre lies above its plane. A ball on a plane touches it at one
+    // point, straight below its centre: a contact anywhere else would push through a point the ball is
+    // rolling onto and kick it up at every edge between two flat triangles. So a triangle under the centre
+    // gives its face point, and a triangle only grazed at its rim (a crest) gives the rim point, pushing
+    // through the centre; the rim points are kept only when no face holds the ball. Answers false when
+    // the centre is at or below the plane (the caller's deep test takes over).
+    private bool BallTriangle(ulong aId, JVector aA, JVector aB, JVector aC, JVector aCentre, float aRadius)
+    {
+        var normal = JVector.Normalize(JVector.Cross(aB - aA, aC - aA));
+        var height = JVector.Dot(aCentre - aA, normal);
+        if (height <= 0f)
+            return false;
+        if (height >= aRadius)
+            return true;
+        var foot = aCentre - normal * height;
+        if (InsideTriangle(foot, aA, aB, aC, normal))
+        {
+            _ballContacts.Add(new BallContact(aId, foot, aCentre - normal * aRadius, normal, true));
+            return true;
+        }
+        var rim = Closer(aCentre, ClosestOnSegment(aCentre, aA, aB), ClosestOnSegment(aCentre, aB, aC));
+        rim = Closer(aCentre, rim, ClosestOnSegment(aCentre, aC, aA));
+        var offset = aCentre - rim;
+        var distance = offset.Length();
+        if (distance >= aRadius || distance < 1e-6f)
+            return true;
+        var push = offset * (1f / distance);
+        _ballContacts.Add(new BallContact(aId, rim, aCentre - push * aRadius, push, false));
+        return true;
+    }
+
+    private bool RegisterBallContacts(TerrainProxy aTerrain, RigidBodyShape aShape, float aFriction, float aBounciness)
+    {
+        var anyFace = false;
+        foreach (var contact in _ballContacts)
+            anyFace |= contact.OnFace;
+        var registered = false;
+        for (var k = 0; k < _ballContacts.Count; k++)
+        {
+            var contact = _ballContacts[k];
+            if (anyFace && !contact.OnFace)
+                continue;
+            // Triangles sharing a rim report the same point; one contact is enough.
+            var repeated = false;
+            for (var m = 0; m < k && !repeated; m++)
+                repeated = _ballContacts[m].OnFace == contact.OnFace
+                    && (_ballContacts[m].OnTerrain - contact.OnTerrain).LengthSquared() < 1e-8f;
+            if (repeated)
+                continue;
+            var onTerrain = contact.OnTerrain;
+            var onBall = contact.OnBall;
+            var normal = contact.Normal;
+            _world.GetOrCreateArbiter(contact.Id, aShape.ShapeId, aTerrain.Body, aShape.RigidBody, out var arbiter);
+            arbiter.Handle.Data.Friction = aFriction;
+            arbiter.Handle.Data.Restitution = aBounciness;
+            _world.RegisterContact(arbiter, onTerrain, onBall, normal);
+            registered = true;
+        }
+        _ballContacts.Clear();
+        return registered;
+    }
+
+    private static bool InsideTriangle(JVector aPoint, JVector aA, JVector aB, JVector aC, JVector aNormal)
+    {
+        const float tolerance = -1e-6f;
+        return JVector.Dot(JVector.Cross(aB - aA, aPoint - aA), aNormal) >= tolerance
+            && JVector.Dot(JVector.Cross(aC - aB, aPoint - aB), aNormal) >= tolerance
+            && JVector.Dot(JVector.Cross(aA - aC, aPoint - aC), aNormal) >= tolerance;
+    }
+
+    private static JVector Closer(JVector aPoint, JVector aFirst, JVector aSecond) =>
+        (aSecond - aPoint).LengthSquared() < (aFirst - aPoint).LengthSquared() ? aSecond : aFirst;
+
+    private static JVector ClosestOnSegment(JVector aPoint, JVector aStart, JVector aEnd)
+    {
+        var along = aEnd - aStart;
+        var lengthSquared = along.LengthSquared();
+        var t = lengthSquared > 0f ? Math.Clamp(JVector.Dot(aPoint - aStart, along) / lengthSquared, 0f, 1f) : 0f;
+        return aStart + along * t;
+    }
+
+    private readonly record struct BallContact(ulong Id, JVector OnTerrain, JVector OnBall, JVector Normal, bool OnFace);
 
     private bool TerrainTriangle(TerrainProxy aTerrain, RigidBodyShape aShape, ulong aId,
         JVector aA, JVector aB, JVector aC, JQuaternion aOrientation, JVector aPosition, float aFriction, float aBounciness)
@@ -160,6 +272,34 @@ public sealed partial class PhysicsWorld
         if (gap > TerrainContactMargin || gap < -TerrainContactMargin)
             return;
         _hits.Add(new Hit(aTerrain.Collider, aCollider, false, point.ToV(), normal.ToV()));
+    }
+
+    // The broad-phase filter only keeps new contacts from forming: a contact the engine already holds
+    // (a ball resting on the floor) would outlive a layer change, so drop those the layer table now forbids.
+    private void DropContactsTheLayersForbid()
+    {
+        List<Arbiter>? dropped = null;
+        foreach (var body in _bodies)
+        {
+            if (body.Body == null)
+                continue;
+            foreach (var arbiter in body.Body.Contacts)
+            {
+                ref var data = ref arbiter.Handle.Data;
+                var colliderA = ColliderOfId(data.Key.Key1);
+                var colliderB = ColliderOfId(data.Key.Key2);
+                if (colliderA == null || colliderB == null
+                    || Layers.Collide(colliderA.SceneObject.Layer, colliderB.SceneObject.Layer))
+                    continue;
+                dropped ??= new List<Arbiter>();
+                if (!dropped.Contains(arbiter))
+                    dropped.Add(arbiter);
+            }
+        }
+        if (dropped == null)
+            return;
+        foreach (var arbiter in dropped)
+            _world.Remove(arbiter);
     }
 
     // ---- bookkeeping ------------------------------------------------------------------------------

@@ -107,6 +107,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
             SyncFromTransforms(aDelta);
             ApplyVelocities(aDelta);
             _hits.Clear();
+            DropContactsTheLayersForbid();
             _world.Step(aDelta, false);
             WriteBack();
             StepCount++;

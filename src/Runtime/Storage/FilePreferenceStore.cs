@@ -33,7 +33,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             foreach (var entry in document.RootElement.EnumerateObject())
                 Values[entry.Name] = ReadValue(entry.Value);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException
+                                       or UnauthorizedAccessException)
         {
             Values.Clear();
             var aside = _path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
@@ -41,7 +42,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             {
                 File.Move(_path, aside, true);
             }
-            catch (IOException)
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
             }
             Log.Warning($"[Preferences] {_path} is damaged ({e.Message}); kept it as {aside} and started from defaults");
@@ -61,7 +62,21 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         };
     }
 
+    // A full disk or a locked folder must not stop the game: the values stay in memory, the old file stays
+    // whole, and the next save tries again.
     protected override void Flush()
+    {
+        try
+        {
+            WriteFile();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Preferences] could not save {_path} ({e.Message}); the values are kept until the next save");
+        }
+    }
+
+    private void WriteFile()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
         var temporary = _path + ".tmp";

@@ -32,11 +32,15 @@ public sealed class ContactTests : PhysicsFixture
     {
         var zone = Box(Vector3.Zero, new Vector3(1, 4, 4), "zone", aTrigger: true);
         zone.Tag = "FinishZone";
+        zone.Layer = 21;
         var zoneJournal = Listen(zone, "zone");
         var body = Glider(-3f);
-        Listen(body.SceneObject, "ball");
+        var ballJournal = Listen(body.SceneObject, "ball");
         Steps(100);
         Assert.Equal(new[] { "zone trigger enter ball", "ball trigger enter zone", "zone trigger exit ball", "ball trigger exit zone" }, _lines);
+        // The rider tells zones apart by the other side's tag and layer.
+        var seen = Assert.Single(ballJournal.TriggersEntered);
+        Assert.Equal(("FinishZone", 21), (seen.SceneObject.Tag, seen.SceneObject.Layer));
         Assert.True(zoneJournal.Stays > 5);
         // A trigger never pushes.
         Assert.Equal(5f, body.Velocity.X, 3);
@@ -110,6 +114,44 @@ public sealed class ContactTests : PhysicsFixture
         Assert.Equal(1, _lines.Count(l => l == "zone trigger exit first"));
         Assert.Equal(1, _lines.Count(l => l == "zone trigger exit second"));
         Assert.Equal(0, Sim.TouchingPairCount - 1);
+    }
+
+    [Fact]
+    public void A_collision_ends_once_on_a_layer_change_and_a_disable_and_starts_again_after_each()
+    {
+        const int player = 15, invulnerable = 18, ground = 8;
+        Runtime.Physics.Physics.IgnoreLayerCollision(invulnerable, ground);
+        var floor = Box(new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10), "floor");
+        floor.Layer = ground;
+        Listen(floor, "floor");
+        var ball = Ball(new Vector3(0, 1, 0), aName: "ball");
+        ball.Layer = player;
+        Listen(ball, "ball");
+        var body = ball.GetComponent<Rigidbody>()!;
+        Steps(40);
+        Assert.Equal(new[] { "floor collision enter ball", "ball collision enter floor" }, _lines);
+
+        _lines.Clear();
+        ball.Layer = invulnerable;
+        Steps(30);
+        Assert.True(body.Position.Y < -1f, "an ignored layer lets the ball fall through the floor");
+        Assert.Equal(new[] { "floor collision exit ball", "ball collision exit floor" }, _lines);
+
+        _lines.Clear();
+        ball.Layer = player;
+        body.Position = new Vector3(0, 1, 0);
+        body.Velocity = Vector3.Zero;
+        Steps(40);
+        Assert.Equal(new[] { "floor collision enter ball", "ball collision enter floor" }, _lines);
+
+        _lines.Clear();
+        ball.SetActive(false);
+        Assert.Equal(new[] { "floor collision exit ball", "ball collision exit floor" }, _lines);
+        Steps(5);
+        ball.SetActive(true);
+        Steps(20);
+        Assert.Equal(new[] { "floor collision exit ball", "ball collision exit floor", "floor collision enter ball", "ball collision enter floor" }, _lines);
+        Assert.InRange(body.Position.Y, 0.4f, 0.6f);
     }
 
     [Fact]

@@ -72,7 +72,13 @@ public sealed class ContactJournal : Component
 
     public string Label { get; set; } = "";
 
-    protected override void OnTriggerEnter(Collider aOther) => Lines.Add($"{Label} trigger enter {aOther.Name}");
+    public List<Collider> TriggersEntered { get; } = new();
+
+    protected override void OnTriggerEnter(Collider aOther)
+    {
+        TriggersEntered.Add(aOther);
+        Lines.Add($"{Label} trigger enter {aOther.Name}");
+    }
 
     protected override void OnTriggerExit(Collider aOther) => Lines.Add($"{Label} trigger exit {aOther.Name}");
 

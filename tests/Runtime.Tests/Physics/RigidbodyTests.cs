@@ -39,6 +39,13 @@ public sealed class RigidbodyTests : PhysicsFixture
         Steps(10);
         Assert.True(held.Position.Y < 9.9f);
         Assert.True(held.Velocity.Y < -1f);
+
+        // Switched back while falling: it stops where it is.
+        held.IsKinematic = true;
+        var caught = held.Position;
+        Steps(10);
+        Assert.Equal(caught, held.Position);
+        Assert.Equal(Vector3.Zero, held.Velocity);
     }
 
     public static TheoryData<ForceMode, float> Modes => new()

@@ -38,21 +38,58 @@ public sealed class SimulationTests : PhysicsFixture
     {
         var ground = Ground(Incline, 65, 128f);
         ground.GetComponent<TerrainCollider>()!.Friction = 1f;
+        // Released on a grid point where six triangles meet; none of their edges may hold it back.
         var ball = Ball(new Vector3(20, Incline(20, 20) + 0.5f, 20));
         var body = ball.GetComponent<Rigidbody>()!;
         body.AngularDrag = 0f;
+        body.Drag = 0.3f;
         var contacts = ball.AddComponent<ContactJournal>();
         Steps(5);
         Assert.Contains("collision enter ground", contacts.Lines.Select(l => l.Trim()));
         contacts.Lines.Clear();
-        var v0 = body.Velocity.Length();
-        Steps(100);
+        var speed = body.Velocity.Length();
+        var start = body.Position;
         var sine = Slope / MathF.Sqrt(1f + Slope * Slope);
-        // A solid ball that rolls without slipping gains 5/7 g sin(angle).
-        var expected = v0 + 5f / 7f * 9.81f * sine * 2f;
-        Assert.InRange(body.Velocity.Length(), expected * 0.9f, expected * 1.1f);
+        var halfway = 0f;
+        for (var i = 0; i < 100; i++)
+        {
+            World.Tick(Dt);
+            // A solid ball that rolls without slipping takes 5/7 of what pulls at its centre: gravity along
+            // the slope less the drag.
+            speed += 5f / 7f * (9.81f * sine - 0.3f * speed) * Dt;
+            if (i == 49)
+                halfway = body.Velocity.Length();
+        }
+        Assert.InRange(body.Velocity.Length(), speed * 0.97f, speed * 1.03f);
+        Assert.True(body.Velocity.Length() > halfway + 0.5f, "it keeps speeding up");
+        Assert.True(body.Position.X > start.X + 2f && body.Position.Y < start.Y - 0.5f, "it rolled down the slope");
         Assert.True(body.AngularVelocity.Length() > 1f, "it rolls");
         Assert.Empty(contacts.Lines);
+    }
+
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(25f)]
+    public void A_fast_ball_rolls_across_a_flat_field_without_feeling_its_cell_edges(float aSpeed)
+    {
+        Ground((x, z) => 10f, 65, 128f);
+        var ball = Ball(new Vector3(10.3f, 10.5f, 20.7f));
+        var body = ball.GetComponent<Rigidbody>()!;
+        body.AngularDrag = 0f;
+        Steps(10);
+        // Rolling, at an angle to the grid, so it crosses cell sides and diagonals alike.
+        var heading = Vector3.Normalize(new Vector3(1f, 0f, 0.3f));
+        body.Velocity = heading * aSpeed;
+        body.AngularVelocity = Vector3.Cross(Vector3.UnitY, heading) * (aSpeed / 0.5f);
+        var highest = 0f;
+        for (var i = 0; i < 150; i++)
+        {
+            World.Tick(Dt);
+            highest = MathF.Max(highest, body.Position.Y);
+        }
+        Assert.True(body.Position.X > 10.3f + 0.9f * aSpeed * 3f * heading.X, "it kept rolling");
+        Assert.InRange(highest, 10.49f, 10.51f);
+        Assert.InRange(body.Velocity.Length(), aSpeed * 0.98f, aSpeed * 1.01f);
     }
 
     [Fact]

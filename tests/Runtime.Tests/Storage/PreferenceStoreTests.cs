@@ -51,6 +51,20 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(3, new FilePreferenceStore(path).GetInt("coins"));
     }
 
+    [Fact]
+    public void A_save_that_cannot_be_written_is_logged_and_the_values_stay()
+    {
+        var blocker = Path.Combine(_folder, "blocker");
+        File.WriteAllText(blocker, "a file where the folder should be");
+        var store = new FilePreferenceStore(Path.Combine(blocker, "prefs.json"));
+        store.SetInt("coins", 7);
+
+        store.Save();
+
+        Assert.Equal(7, store.GetInt("coins"));
+        Assert.Contains(_log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("could not save"));
+    }
+
     private sealed class Inventory
     {
         [Stored] private int[] _items = { 26, 1, 27 };

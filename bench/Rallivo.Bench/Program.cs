@@ -10,6 +10,7 @@ public static class Program
         new DrawFrameFigure(),
         new PhysicsStepFigure(),
         new TrackLoadFigure(),
+        new TrackSceneLoadFigure(),
         new UiFrameFigure(),
     };
 

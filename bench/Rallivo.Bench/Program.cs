@@ -9,7 +9,7 @@ public static class Program
     {
         new DrawFrameFigure(),
         new PhysicsStepFigure(),
-        new TrackLoadFigure(),
+        new TrackSceneLoadFigure(),
         new UiFrameFigure(),
     };
 

@@ -1,3 +1,4 @@
+using Rallivo.Content.Scenes;
 using Rallivo.BossMode;
 using Rallivo.Content.Tracks;
 using Rallivo.Race;

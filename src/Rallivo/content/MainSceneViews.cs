@@ -18,6 +18,9 @@ public static class MainSceneViews
     public const float Bleed = 10f;
 
     public static readonly Color CurtainColor = Color.FromHex("222F5C");
+    public static readonly Color TitleColor = Color.FromHex("FFC83D");
+
+    public const string GameTitle = "Rallivo";
 
     public static UIRoot BuildRoot()
     {
@@ -39,6 +42,18 @@ public static class MainSceneViews
         label.Depth = 2;
         // A band centred across the lower part of the screen.
         label.SetAnchor(panel.Transform, new Vector2(0f, 320f), 0.5f, 0f, 0.5f, 0f);
+
+        // The game's name stands on the curtain while a track loads; it reads the same in every language.
+        var title = new SceneObject("Title", panel.Transform).AddComponent<UILabel>();
+        title.Text = GameTitle;
+        title.Size = new Vector2(760f, 220f);
+        title.FontSize = 150f;
+        title.Bold = true;
+        title.Color = TitleColor;
+        title.OutlineWidth = 6f;
+        title.OutlineColor = new Color(0.06f, 0.09f, 0.2f, 0.9f);
+        title.Depth = 2;
+        title.SetAnchor(panel.Transform, new Vector2(0f, 140f), 0.5f, 0.5f, 0.5f, 0.5f);
 
         var view = panel.SceneObject.AddComponent<LoadingView>();
         view._hintsPicker = hints;

@@ -26,6 +26,10 @@ public sealed class World
     private Scene? _buildTarget;
     private int _batchDepth;
     private float _accumulator;
+    private bool _builtSceneLastFrame;
+
+    /// <summary>The longest frame time counted right after a scene load: one frame of a 30 fps game.</summary>
+    public const float FrameAfterLoadDelta = 1f / 30f;
 
     public static World Current
     {
@@ -198,9 +202,13 @@ public sealed class World
 
     public void BeginFrame(float aUnscaledDelta)
     {
+        // A frame that built or dropped a scene stalls the next one; that stall is loading, not play, so it
+        // must not fast-forward the curtain's fade or the physics.
+        if (_builtSceneLastFrame)
+            aUnscaledDelta = Math.Min(aUnscaledDelta, FrameAfterLoadDelta);
         Clock.Advance(aUnscaledDelta);
         FrameStarted?.Invoke();
-        ProcessSceneOperations();
+        _builtSceneLastFrame = ProcessSceneOperations() > 0;
         StartPending();
     }
 
@@ -296,8 +304,9 @@ public sealed class World
     }
 
     /// <summary>Completes the queued scene loads and unloads now (the frame does this at its start).</summary>
-    public void ProcessSceneOperations()
+    public int ProcessSceneOperations()
     {
+        var done = 0;
         while (_operations.Count > 0)
         {
             var (operation, build, target) = _operations[0];
@@ -307,7 +316,9 @@ public sealed class World
             else if (target != null)
                 RunUnload(operation, target);
             operation.Complete();
+            done++;
         }
+        return done;
     }
 
     // ---- life cycle plumbing ----------------------------------------------------------------------

@@ -1,3 +1,4 @@
+using Rallivo.Content.Scenes;
 using System.Numerics;
 using Rallivo.Content;
 using Rallivo.Screens;

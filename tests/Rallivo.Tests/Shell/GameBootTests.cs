@@ -1,3 +1,4 @@
+using Rallivo.Content.Scenes;
 using Rallivo.Content;
 using Rallivo.Content.Tracks;
 using Rallivo.Garage;

@@ -61,7 +61,7 @@ public abstract class ShellTestBase : IDisposable
         Rallivo.BossMode.NewBossSystem.Reset();
         SceneConfig.Reset();
         ResurectionSystem.Reset();
-        Rallivo.Content.TrackSceneBuilder.Reset();
+        Rallivo.Content.Scenes.PropModels.Reset();
         DontDestroy.ResetInstance();
         DevConsole.ResetStatics();
         GameRater.Reset();

@@ -126,6 +126,19 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void The_stall_after_a_scene_load_counts_as_one_short_frame()
+    {
+        _world.LoadSceneAsync("track", _ => new SceneObject("ground"));
+        _world.Tick(0.02f);
+        var before = _world.Clock.Time;
+        _world.Tick(0.3f);
+        Assert.Equal(World.FrameAfterLoadDelta, _world.Clock.Time - before, 4);
+        before = _world.Clock.Time;
+        _world.Tick(0.3f);
+        Assert.Equal(0.3f, _world.Clock.Time - before, 4);
+    }
+
+    [Fact]
     public void Time_scale_zero_stops_the_fixed_steps()
     {
         Add(new SceneObject("a"), "a");

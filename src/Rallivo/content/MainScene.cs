@@ -60,6 +60,7 @@ public static class MainScene
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
         var preloader = gameObject.AddComponent<Preloader>();
         preloader._levelPicker = levelController._levelPicker;
+        MainSceneServices.Build(gameObject, levelController, userConfig);
 
         var root = MainSceneViews.BuildRoot();
         var uiRoot = root.SceneObject;

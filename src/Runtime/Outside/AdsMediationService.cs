@@ -75,7 +75,7 @@ public sealed class AdsMediationService
         if (IsInitialized || _initWait >= 0f)
             return;
         if (!HasSdkKey)
-            Log.Warning("[AdsMediationService] no SDK key is set; the local stand-in runs without one");
+            Log.Info("[AdsMediationService] no SDK key is set; the local stand-in runs without one");
         Events.Append("initialize", ("sdk_key_set", HasSdkKey));
         _initWait = InitDelay;
     }

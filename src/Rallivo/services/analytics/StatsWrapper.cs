@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Text;
 using Runtime.Content;
 using Runtime.Scene;
@@ -11,7 +10,7 @@ namespace Rallivo.Services.Analytics;
 /// The one entry through which the game reports analytics. Its operations are static and work at any
 /// time: until every adapter has reported ready the events wait in memory, and once all are ready they
 /// are replayed in the order they were sent. The component registers and starts the adapters and polls
-/// their readiness once per frame, so the facade is never ready in the frame of its creation (unless it
+/// their readiness once per frame (from the frame after its creation), so the facade is never ready in the frame of its creation (unless it
 /// has no adapters at all).
 /// </summary>
 public sealed class StatsWrapper : Component
@@ -22,6 +21,8 @@ public sealed class StatsWrapper : Component
     public const string SettingsPath = "Velmora/StatsSettings.json";
 
     private static State _state = new();
+
+    private long _createdInFrame;
 
     /// <summary>Raised once, after the queue has been replayed.</summary>
     public event Action? EventReady;
@@ -145,10 +146,18 @@ public sealed class StatsWrapper : Component
         state.Current = this;
         foreach (var factory in state.Factories)
             state.Register(factory());
-        // The first check runs now, before the adapters start, so none can count as ready yet.
-        StartRoutine(WaitForAdapters(state));
+        // The first check runs now, before the adapters start, so none can count as ready yet; the
+        // next ones run once per frame from the next frame on.
+        _createdInFrame = World.Clock.FrameCount;
+        CheckAdapters(state);
         foreach (var adapter in state.Adapters.ToArray())
             adapter.Initialize();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (World.Clock.FrameCount != _createdInFrame)
+            CheckAdapters(_state);
     }
 
     protected override void OnDestroy()
@@ -157,19 +166,15 @@ public sealed class StatsWrapper : Component
             _state.Current = null;
     }
 
-    private IEnumerator WaitForAdapters(State aState)
+    // An adapter once passed is not asked again; the one that is not ready yet is asked next frame.
+    private void CheckAdapters(State aState)
     {
-        var count = aState.Adapters.Count;
-        var i = 0;
-        while (i < count)
-        {
-            if (!aState.Adapters[i].IsReady)
-            {
-                yield return null;
-                continue;
-            }
-            i++;
-        }
+        if (aState.IsReady || aState.Current != this)
+            return;
+        while (aState.Checked < aState.Adapters.Count && aState.Adapters[aState.Checked].IsReady)
+            aState.Checked++;
+        if (aState.Checked < aState.Adapters.Count)
+            return;
         aState.IsReady = true;
         ApplyPending(aState);
         EventReady?.Invoke();
@@ -216,6 +221,7 @@ public sealed class StatsWrapper : Component
         public StatsWrapper? Current;
         public StatsSettings? Settings;
         public bool IsReady;
+        public int Checked;
         public Func<IAdapter>[] Factories = { () => new FirebaseAdapter(), () => new GameAnalyticsAdapter(), () => new AppMetricaAdapter() };
         public readonly List<IAdapter> Adapters = new();
         public readonly List<ITracker> Trackers = new();

@@ -48,10 +48,10 @@ public abstract class ServicesTestBase : IDisposable
             World.Tick(aDelta);
     }
 
-    /// <summary>Ticks until the condition holds; fails after a minute of game time.</summary>
-    protected static void FramesUntil(Func<bool> aCondition, float aDelta = Frame)
+    /// <summary>Ticks until the condition holds; fails after a minute of game time unless told otherwise.</summary>
+    protected static void FramesUntil(Func<bool> aCondition, float aDelta = Frame, float aLimit = 60f)
     {
-        for (var t = 0f; t < 60f; t += aDelta)
+        for (var t = 0f; t < aLimit; t += aDelta)
         {
             if (aCondition())
                 return;

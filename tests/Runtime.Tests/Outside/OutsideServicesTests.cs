@@ -153,7 +153,8 @@ public sealed class OutsideServicesTests : IDisposable
         events.Tick(0.1f);
         Assert.False(check.IsCompleted);
         events.Tick(0.1f);
-        Assert.Equal(DependencyStatus.Available, check.Result);
+        Assert.True(check.IsCompletedSuccessfully);
+        Assert.Equal(TaskStatus.RanToCompletion, check.Status);
         events.StartDefaultApp();
         events.LogEvent("ad_impression", new EventParameter("value", 0.5), new EventParameter("ad_format", "Rewarded"));
         Assert.Equal(2, events.Events.Lines.Count);

@@ -117,6 +117,7 @@ public sealed class AdsMediationService
         }
         unit.Loaded = null;
         Playing = new RewardedPlayback(info, VideoLength);
+        CoverPointer();
         Events.Append("revenue", ("ad_unit", aAdUnitId), ("network", NetworkName), ("placement", aPlacement), ("revenue_usd", RevenuePerVideo));
         RewardedAdRevenuePaid?.Invoke(aAdUnitId, info);
         RewardedAdDisplayed?.Invoke(aAdUnitId, info);
@@ -128,6 +129,7 @@ public sealed class AdsMediationService
         if (Playing is not { } playing)
             return;
         Playing = null;
+        UncoverPointer();
         Events.Append("hidden", ("ad_unit", playing.Info.AdUnitIdentifier), ("rewarded", playing.IsRewarded));
         RewardedAdHidden?.Invoke(playing.Info.AdUnitIdentifier, playing.Info);
     }
@@ -184,9 +186,22 @@ public sealed class AdsMediationService
         RewardedAdReceivedReward?.Invoke(aPlaying.Info.AdUnitIdentifier, new AdReward("coins", 1), aPlaying.Info);
     }
 
+    // The game beneath must not take the taps meant for the ad.
+    private void CoverPointer()
+    {
+        if (Runtime.Input.Input.Pointer is not CoveredPointer)
+            Runtime.Input.Input.Pointer = new CoveredPointer(Runtime.Input.Input.Pointer);
+    }
+
+    private static void UncoverPointer()
+    {
+        if (Runtime.Input.Input.Pointer is CoveredPointer covered)
+            Runtime.Input.Input.Pointer = covered.Real;
+    }
+
     private void HandlePointer()
     {
-        var pointer = Runtime.Input.Input.Pointer;
+        var pointer = Runtime.Input.Input.Pointer is CoveredPointer covered ? covered.Real : Runtime.Input.Input.Pointer;
         if (!pointer.Pressed)
             return;
         var screen = Runtime.Input.Input.Screen;

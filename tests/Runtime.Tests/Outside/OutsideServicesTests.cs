@@ -124,6 +124,12 @@ public sealed class OutsideServicesTests : IDisposable
         _ads.LoadRewardedAd("unit");
         _ads.ShowRewardedAd("unit", "RVShopRV");
 
+        // The game beneath sees the pointer neither pressed nor held while the video covers it.
+        pointer.Press(new Vector2(10, 10));
+        Assert.False(Input.Input.Pointer.Pressed);
+        pointer.Release();
+        pointer.EndFrame();
+
         var painter = new RecordingPainter2D(400, 800);
         new RewardedVideoOverlay(_ads).Paint(painter);
         Assert.Contains(painter.Commands, c => c.Destination.Width >= 400 && c.Destination.Height >= 800);
@@ -137,6 +143,7 @@ public sealed class OutsideServicesTests : IDisposable
         pointer.Press(new Vector2(close.X + close.Width / 2, 800 - (close.Y + close.Height / 2)));
         _ads.Tick(0.1f);
         Assert.Equal(new[] { "loaded unit", "revenue 0.015", "displayed RVShopRV", "clicked", "hidden" }, _notes);
+        Assert.Same(pointer, Input.Input.Pointer);
 
         painter = new RecordingPainter2D(400, 800);
         new RewardedVideoOverlay(_ads).Paint(painter);

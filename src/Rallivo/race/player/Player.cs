@@ -308,7 +308,7 @@ public class Player : Component, IPlayer, ISceneSystem
         }
     }
 
-    private void OnContactWithDanger(object? aSender, Vector3 aPosition)
+    internal void OnContactWithDanger(object? aSender, Vector3 aPosition)
     {
         if (!isExecuting || isInvul || isFinished)
             return;

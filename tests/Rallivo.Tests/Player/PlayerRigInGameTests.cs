@@ -52,6 +52,8 @@ public sealed class PlayerRigInGameTests : ShellTestBase
         Frames(30);
         var player = World.FindComponents<Race.Player>(false).Single();
         Assert.Equal(camera.tutorialCameraDistance, Vector3.Distance(camera.Transform.Position, player.Center), 1);
+        // ... from above, never from under the ground.
+        Assert.True(camera.Transform.Position.Y > player.Center.Y + 0.8f, $"camera {camera.Transform.Position}, rider {player.Center}");
         Assert.NotNull(rig.GetComponentInChildren<MeshRenderer>());
         Assert.Empty(Errors);
         Assert.DoesNotContain(Warnings, w => w.Contains("not injected") || w.Contains("No I"));

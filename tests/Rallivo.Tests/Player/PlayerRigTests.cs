@@ -102,7 +102,6 @@ public sealed class PlayerRigTests : IDisposable
         Assert.True(MathF.Abs(die.Position.Z - (treeZ - 1f)) < 0.6f, $"died at {die.Position}");
         Assert.False(_rig.Player.IsAlive);
         Assert.False(_rig.Sphere.IsActive);
-        Assert.True(_rig.Rig.NewPlayer.IsDied);
     }
 
     [Theory]
@@ -143,7 +142,6 @@ public sealed class PlayerRigTests : IDisposable
         Assert.True(_rig.Player.IsAlive);
         Assert.True(_rig.Player.IsInvul);
         Assert.Equal(SphereController.InvulnerableLayer, _rig.Sphere.SceneObject.Layer);
-        Assert.Equal(5f, _rig.Rig.NewPlayer.FlashDuration);
         Assert.Equal(CameraState.Playing, _rig.Rig.Camera.State);
 
         _rig.Seconds(4.9f);

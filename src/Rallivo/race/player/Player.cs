@@ -93,11 +93,11 @@ public class Player : Component, IPlayer, ISceneSystem
 
     public Vector3 VelocityLastFrame => _sphere?.VelocityLastFrame ?? Vector3.Zero;
 
-    public Vector3 BicycleForward => newPlayer?.BicycleForward ?? Transform.Forward;
+    public Vector3 BicycleForward => newPlayer?.Forward ?? Transform.Forward;
 
-    public Vector3 BicycleRight => newPlayer?.BicycleRight ?? Transform.Right;
+    public Vector3 BicycleRight => newPlayer?.Right ?? Transform.Right;
 
-    public Vector3 BicycleUp => newPlayer?.BicycleUp ?? Transform.Up;
+    public Vector3 BicycleUp => newPlayer?.Up ?? Transform.Up;
 
     public bool IsGrounded => _sphere?.IsGrounded ?? false;
 

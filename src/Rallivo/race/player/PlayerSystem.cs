@@ -76,9 +76,9 @@ public class PlayerSystem : Component, IPlayerSystem, ISceneSystem
 
     public Vector3 Center => _newPlayer?.Center ?? _player?.Center ?? Transform.Position;
 
-    public Vector3 PlayerForward => _newPlayer?.BicycleForward ?? Transform.Forward;
+    public Vector3 PlayerForward => _newPlayer?.Forward ?? Transform.Forward;
 
-    public Vector3 PlayerUp => _newPlayer?.BicycleUp ?? Transform.Up;
+    public Vector3 PlayerUp => _newPlayer?.Up ?? Transform.Up;
 
     public NewPlayer? NewPlayer => _newPlayer;
 
@@ -129,12 +129,11 @@ public class PlayerSystem : Component, IPlayerSystem, ISceneSystem
     public void SetInputEnabled(bool aIsEnabled)
     {
         _sphere?.SetInputEnabled(aIsEnabled);
-        if (_newPlayer != null)
-            _newPlayer.IsXShiftEnabled = aIsEnabled;
+        _newPlayer?.SetInputEnabled(aIsEnabled);
     }
 
     public CameraPositions.PositionRotation GetCurrentBicycleCameraPositionRotation() =>
-        _newPlayer?.GetCameraPositionRotation() ?? CameraPositions.GetPositionRotation(CurrentCycleId);
+        _newPlayer?.GetPositionRotation(CurrentCycleId) ?? CameraPositions.GetPositionRotation(CurrentCycleId);
 
     public void SetPhysicsInterpolation(RigidbodyInterpolation aMode)
     {

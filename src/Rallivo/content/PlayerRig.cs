@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rallivo.Economy;
 using Rallivo.Race;
 using Runtime.Maths;
 using Runtime.Physics;
@@ -92,6 +93,7 @@ public sealed class PlayerRig
         player._camera = camera;
         player._sphereController = sphere;
         player.newPlayer = newPlayer;
+        player._equippedItemsObject = new SceneObject(nameof(EquippedItems)).AddComponent<EquippedItems>();
 
         system._sphereControllerGameObject = sphere;
         system._playerGameObject = player;

@@ -32,6 +32,16 @@ internal abstract class PlayerFakeBase : Component
 
     public Transform CharacterDeformationRoot => Transform;
 
+    public IEquippedItems? EquippedItems => null;
+
+    public void SelectGlovesSkin(GlovesType aType, bool aIsSavePermanent)
+    {
+    }
+
+    public void SelectHelmetSkin(HelmetType aType, bool aIsSavePermanent)
+    {
+    }
+
     public void Reset()
     {
     }

@@ -133,6 +133,7 @@ internal sealed class RigFixture : IDisposable
     {
         World.Reset();
         Runtime.Logging.Log.Reset();
+        Runtime.Storage.Preferences.Reset();
         VaskInject.Reset();
         VaskEngine.ResetEngine();
         A.Reset();

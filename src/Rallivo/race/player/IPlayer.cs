@@ -66,6 +66,15 @@ public interface IPlayer
 
     Transform CharacterDeformationRoot { get; }
 
+    /// <summary>The scene's store of worn items.</summary>
+    IEquippedItems? EquippedItems { get; }
+
+    /// <summary>Puts the gloves on the rider; saved as the worn ones when asked.</summary>
+    void SelectGlovesSkin(GlovesType aType, bool aIsSavePermanent);
+
+    /// <summary>Puts the helmet on the rider; saved as the worn one when asked.</summary>
+    void SelectHelmetSkin(HelmetType aType, bool aIsSavePermanent);
+
     /// <summary>Back to a fresh life at the rig's restore.</summary>
     void Reset();
 

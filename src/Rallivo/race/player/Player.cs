@@ -32,13 +32,17 @@ public class Player : Component, IPlayer, ISceneSystem
 
     public CameraSimplyFollower? _camera;
     public SphereController? _sphereController;
+    public EquippedItems? _equippedItemsObject;
     public ParticleEmitter? _coinParticles;
+    public GlovesMaterials glovesMaterials = new();
+    public Helmets helmetsProvider = new();
     public NewPlayer? newPlayer;
 
     [Inject]
     public IPlayController? PlayController { get; set; }
 
     private IPlayerCamera? _playerCamera;
+    private IEquippedItems? _equippedItems;
     private ITrackSphere? _sphere;
 
     // ---- state -------------------------------------------------------------------------------------
@@ -118,6 +122,8 @@ public class Player : Component, IPlayer, ISceneSystem
 
     public Transform CharacterDeformationRoot => Transform;
 
+    public IEquippedItems? EquippedItems => _equippedItems ??= _equippedItemsObject;
+
     public bool IsAlive => isAlive;
 
     /// <summary>Finishing has started: the sphere reached the finish ground.</summary>
@@ -157,7 +163,7 @@ public class Player : Component, IPlayer, ISceneSystem
             newPlayer?.StartFlashAnimation(InvulTime);
             _invulRoutine = StartRoutine(InvulEnd());
         }
-        UpdateFakeHands(_playerCamera?.State ?? CameraState.Tutorial);
+        ApplyWornItems();
     }
 
     public void SetAsFinished()
@@ -193,7 +199,36 @@ public class Player : Component, IPlayer, ISceneSystem
     public void ChangeBicycle(CycleId aId)
     {
         newPlayer?.ChangeCurrentBicycle(aId);
-        UpdateFakeHands(_playerCamera?.State ?? CameraState.Tutorial);
+        ApplyWornItems();
+    }
+
+    public void SelectGlovesSkin(GlovesType aType, bool aIsSavePermanent)
+    {
+        if (aType == GlovesType.None)
+        {
+            newPlayer?.SetGlovesEnabled(false);
+            if (aIsSavePermanent)
+                glovesMaterials.UnlockPermanently(GlovesType.None, EquippedItems);
+            return;
+        }
+        if (!glovesMaterials.TryGetMaterial(aType, out var material) || material == null)
+        {
+            newPlayer?.SetGlovesEnabled(false);
+            return;
+        }
+        if (aIsSavePermanent)
+            glovesMaterials.UnlockPermanently(aType, EquippedItems);
+        newPlayer?.SetGlovesMaterials(material);
+        newPlayer?.SetGlovesEnabled(true);
+    }
+
+    public void SelectHelmetSkin(HelmetType aType, bool aIsSavePermanent)
+    {
+        if (!helmetsProvider.TryGetPrefab(aType, out var template))
+            return;
+        if (aIsSavePermanent)
+            helmetsProvider.UnlockPermanently(aType, EquippedItems);
+        newPlayer?.SelectHelmet(template);
     }
 
     /// <summary>The catalogue chose another bicycle: rebuild the model, then pass the news on with the catalogue as sender.</summary>
@@ -201,6 +236,14 @@ public class Player : Component, IPlayer, ISceneSystem
     {
         ChangeBicycle(aArgs.BicycleType);
         SelectBicycle?.Invoke(aCatalogue, aArgs);
+    }
+
+    // The rider is rebuilt at every restore and bicycle change: what it wears goes back on, unsaved.
+    private void ApplyWornItems()
+    {
+        SelectGlovesSkin(glovesMaterials.GetCurrentType(), false);
+        UpdateFakeHands(_playerCamera?.State ?? CameraState.Tutorial);
+        SelectHelmetSkin(helmetsProvider.GetCurrentType(), false);
     }
 
     public void UpdateFakeHands(CameraState aState) => newPlayer?.SetFakeHands(aState == CameraState.Playing);
@@ -212,6 +255,7 @@ public class Player : Component, IPlayer, ISceneSystem
         SceneInjection.InjectMono(this);
         _playerCamera = _camera;
         _sphere = _sphereController;
+        _equippedItems = _equippedItemsObject;
         A.Assert(_sphere == null, "[Player] no sphere", this);
     }
 

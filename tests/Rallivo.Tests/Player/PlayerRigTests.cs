@@ -256,4 +256,20 @@ public sealed class PlayerRigTests : IDisposable
         _rig.World.FixedStep();
         Assert.Equal(12f, reported, 1);
     }
+
+    [Fact]
+    public void Rolling_into_the_finish_ground_starts_finishing_through_the_spheres_trigger()
+    {
+        _rig.StartRace();
+        _rig.Frames(10);
+        var zoneZ = _rig.Sphere.Position.Z + 6f;
+        var zone = RigFixture.Trigger(PlayerSystem.FinishZoneTag);
+        zone.Transform.Position = new Vector3(_rig.Sphere.Position.X, RigFixture.GroundHeight(zoneZ) + 1f, zoneZ);
+        var finishes = 0;
+        _rig.Sphere.Finish += (_, _) => finishes++;
+        _rig.Body.Velocity = new Vector3(0f, 0f, 12f);
+        _rig.Seconds(1.5f);
+        Assert.Equal(1, finishes);
+        Assert.True(_rig.Player.IsFinished);
+    }
 }

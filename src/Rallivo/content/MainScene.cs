@@ -56,10 +56,12 @@ public static class MainScene
         var userConfig = new SceneObject(nameof(UserConfig)).AddComponent<UserConfig>();
         var wallet = gameObject.AddComponent<Wallet>();
         var levelController = BuildLevelFlow(gameObject, userConfig);
+        var rig = BuildPlayerRig(levelController);
         var keys = gameObject.AddComponent<PlayerPrefsKeys>();
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
         var preloader = gameObject.AddComponent<Preloader>();
         preloader._levelPicker = levelController._levelPicker;
+        preloader._playerCameraGameObject = rig.Camera;
         MainSceneServices.Build(gameObject, levelController, userConfig);
 
         var root = MainSceneViews.BuildRoot();
@@ -77,8 +79,27 @@ public static class MainScene
 
         game._UIRoot = uiRoot;
         game._levelController = levelController;
+        game._player = rig.Player;
+        game._playController = rig.PlayController;
+        game._playerSystem = rig.System;
         game._userConfig = userConfig;
         game._wallet = wallet;
+    }
+
+    // The rider's rig and the revive pose run as scene systems on every track kind but the garage.
+    private static PlayerRig BuildPlayerRig(LevelController aController)
+    {
+        var revive = new SceneObject(nameof(ResurectionSystem)).AddComponent<ResurectionSystem>();
+        revive.levelControllerGameObject = aController.SceneObject;
+        var rig = PlayerRig.Build(aController.SceneObject);
+        aController._playerGameObject = rig.Player.SceneObject;
+        aController.playControllerGameObject = rig.PlayController.SceneObject;
+        var systems = new[] { revive.SceneObject }.Concat(rig.SceneSystemObjects).ToArray();
+        aController.sceneSystemsGameObjects.AddRange(systems);
+        aController._systemsRegular.AddRange(systems);
+        aController._systemsBoss.AddRange(systems);
+        aController._systemsBonusTrack.AddRange(systems);
+        return rig;
     }
 
     // The level flow keeps one track scene loaded beside this one. Its parts that other subsystems

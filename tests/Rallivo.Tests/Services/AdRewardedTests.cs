@@ -122,11 +122,49 @@ public sealed class AdRewardedTests : ServicesTestBase
     }
 
     [Fact]
-    public void Before_the_wrapper_exists_requests_only_warn()
+    public void Before_the_wrapper_exists_the_video_is_never_ready_and_a_show_fires_nothing()
     {
         AdWrapper.Reset();
+        SetCallbacks();
+        Assert.False(Rewarded.IsReady);
+        Rewarded.Show(AdPlacements.RVClaimX);
         Assert.False(AdWrapper.IsReady());
+        Assert.Empty(_calls);
         Assert.Contains(LogSink.Entries, e => e.Text.Contains("[AdWrapper] Not ready yet!"));
+    }
+
+    /// <summary>A stand-in video as the race's tests use one: ready, and reporting when told.</summary>
+    private sealed class ScriptedVideo : AdRewarded
+    {
+        public readonly List<string> Shown = new();
+
+        public override bool IsReady => true;
+
+        public void Finish(bool aRewarded)
+        {
+            NotifyOpened();
+            if (aRewarded)
+                NotifySuccess();
+            else
+                NotifyFailure();
+            NotifyClosed();
+        }
+
+        protected override void ShowVideo(string aPlaceName) => Shown.Add(aPlaceName);
+    }
+
+    [Fact]
+    public void A_stand_in_video_runs_the_same_one_shot_callbacks()
+    {
+        var video = new ScriptedVideo();
+        AdWrapper.Rewarded = video;
+        SetCallbacks();
+        Rewarded.Show(AdPlacements.RVFinishBonusPlate);
+        video.Finish(aRewarded: true);
+        video.Finish(aRewarded: false);
+        video.Finish(aRewarded: true);
+        Assert.Equal(new[] { "RVFinishBonusPlate" }, video.Shown);
+        Assert.Equal(new[] { "success", "closed", "failure" }, _calls);
     }
 
     [Fact]

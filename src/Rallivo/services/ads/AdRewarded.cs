@@ -9,9 +9,10 @@ namespace Rallivo.Services.Ads;
 /// The game's one rewarded video. It keeps a video loaded: it loads at start, again after every display,
 /// and retries a failed load after 2, 4, 8, 16, 32 and then 64 seconds. Callers check <see cref="IsReady"/>,
 /// set one-shot callbacks with the chained setters and call <see cref="Show{T}"/>; a stored callback is
-/// cleared only when it fires.
+/// cleared only when it fires. Before the ads root exists, <see cref="AdWrapper.Rewarded"/> is a detached
+/// video that is never ready, so a caller that asks early gets its fallback instead of a crash.
 /// </summary>
-public sealed class AdRewarded
+public class AdRewarded
 {
     public const string UnnamedPlace = "Unnamed";
     public const int MaxRetryPower = 6;
@@ -24,16 +25,21 @@ public sealed class AdRewarded
     private RewardedDelegate? _failureCallback;
     private bool _isRewardedSuccess;
     private (string Label, int Amount) _rewardData;
-    private readonly AdWrapper _wrapper;
+    private readonly AdWrapper? _wrapper;
     private string _placeName = "";
     private int _retryAttempt;
     private bool _watchesPause;
 
+    /// <summary>A detached video: never ready, shows nothing; test doubles build on it.</summary>
+    public AdRewarded()
+    {
+    }
+
     public AdRewarded(AdWrapper aWrapper)
     {
         _wrapper = aWrapper;
-        _wrapper.Log("Rewarded Initialized.");
-        var service = Service;
+        aWrapper.Log("Rewarded Initialized.");
+        var service = aWrapper.Service;
         service.RewardedAdLoaded += OnLoaded;
         service.RewardedAdLoadFailed += OnLoadFailed;
         service.RewardedAdHidden += OnHidden;
@@ -52,7 +58,7 @@ public sealed class AdRewarded
     public event RewardedDelegate? EventClick;
 
     /// <summary>A video is loaded and the wrapper still exists.</summary>
-    public bool IsReady => !_wrapper.IsDestroyed && Service.IsRewardedAdReady(_wrapper.RewardedKey);
+    public virtual bool IsReady => _wrapper is { IsDestroyed: false } && _wrapper.Service.IsRewardedAdReady(_wrapper.RewardedKey);
 
     /// <summary>Consecutive load failures since the last successful load.</summary>
     public int RetryAttempt => _retryAttempt;
@@ -60,20 +66,22 @@ public sealed class AdRewarded
     /// <summary>The placement text of the latest show; empty before the first.</summary>
     public string PlaceName => _placeName;
 
-    private AdsMediationService Service => _wrapper.Service;
+    private AdsMediationService Service => _wrapper?.Service ?? AdsMediationService.Current;
 
     /// <summary>Seconds to wait after the given count of failures in a row.</summary>
     public static float RetryDelay(int aFailures) => MathF.Pow(2f, Math.Clamp(aFailures, 1, MaxRetryPower));
 
     public void Request(bool aForce)
     {
-        _wrapper.Log("AdRewarded -> Request, aForce:" + aForce);
+        if (_wrapper is not { } wrapper)
+            return;
+        wrapper.Log("AdRewarded -> Request, aForce:" + aForce);
         if (!AdWrapper.IsReady())
             return;
         if (!aForce && IsReady)
             return;
-        _wrapper.Log("Rewarded load requested.");
-        Service.LoadRewardedAd(_wrapper.RewardedKey);
+        wrapper.Log("Rewarded load requested.");
+        wrapper.Service.LoadRewardedAd(wrapper.RewardedKey);
     }
 
     public AdRewarded Show() => ShowAt(UnnamedPlace);
@@ -95,7 +103,9 @@ public sealed class AdRewarded
     /// <summary>Stops listening to the service; the wrapper calls it when it goes away.</summary>
     internal void Detach()
     {
-        var service = Service;
+        if (_wrapper is not { } wrapper)
+            return;
+        var service = wrapper.Service;
         service.RewardedAdLoaded -= OnLoaded;
         service.RewardedAdLoadFailed -= OnLoadFailed;
         service.RewardedAdHidden -= OnHidden;
@@ -110,15 +120,48 @@ public sealed class AdRewarded
     {
         _isRewardedSuccess = false;
         _placeName = aPlace;
-        _wrapper.Log("Rewarded show on `" + aPlace + "`.");
+        Log("Rewarded show on `" + aPlace + "`.");
         if (!AdWrapper.IsReady())
             return this;
         if (IsReady)
-            Service.ShowRewardedAd(_wrapper.RewardedKey, aPlace);
+            ShowVideo(aPlace);
         else
-            _wrapper.Log("Rewarded not ready yet.");
+            Log("Rewarded not ready yet.");
         return this;
     }
+
+    /// <summary>Hands the loaded video to the service.</summary>
+    protected virtual void ShowVideo(string aPlaceName)
+    {
+        if (_wrapper != null)
+            _wrapper.Service.ShowRewardedAd(_wrapper.RewardedKey, aPlaceName);
+    }
+
+    protected void NotifyOpened()
+    {
+        EventOpened?.Invoke();
+        Fire(ref _openedCallback);
+    }
+
+    protected void NotifySuccess()
+    {
+        EventSuccess?.Invoke();
+        Fire(ref _successCallback);
+    }
+
+    protected void NotifyFailure()
+    {
+        EventFailure?.Invoke();
+        Fire(ref _failureCallback);
+    }
+
+    protected void NotifyClosed()
+    {
+        EventClosed?.Invoke();
+        Fire(ref _closedCallback);
+    }
+
+    private void Log(string aText) => _wrapper?.Log(aText);
 
     private static void Fire(ref RewardedDelegate? aCallback)
     {
@@ -128,7 +171,7 @@ public sealed class AdRewarded
         callback?.Invoke();
     }
 
-    private bool IsOurs(string aAdUnitId) => aAdUnitId == _wrapper.RewardedKey;
+    private bool IsOurs(string aAdUnitId) => _wrapper != null && aAdUnitId == _wrapper.RewardedKey;
 
     private void OnLoaded(string aAdUnitId, AdInfo aInfo)
     {
@@ -137,22 +180,21 @@ public sealed class AdRewarded
         _retryAttempt = 0;
         EventReady?.Invoke();
         Fire(ref _readyCallback);
-        _wrapper.Log("Rewarded is IsReady.");
+        Log("Rewarded is IsReady.");
     }
 
     private void OnDisplayed(string aAdUnitId, AdInfo aInfo)
     {
         if (!IsOurs(aAdUnitId))
             return;
-        EventOpened?.Invoke();
-        Fire(ref _openedCallback);
+        NotifyOpened();
         GameAnalyticsService.Current.StartTimer(_placeName);
-        if (!_watchesPause)
+        if (!_watchesPause && _wrapper != null)
         {
             _wrapper.EventPause += OnPause;
             _watchesPause = true;
         }
-        _wrapper.Log("Rewarded is Started. adUnitId:" + aAdUnitId);
+        Log("Rewarded is Started. adUnitId:" + aAdUnitId);
     }
 
     private void OnReceivedReward(string aAdUnitId, AdReward aReward, AdInfo aInfo)
@@ -170,7 +212,7 @@ public sealed class AdRewarded
         EventClick?.Invoke();
         Fire(ref _clickCallback);
         SendAdEvent(GameAnalyticsAdAction.Clicked);
-        _wrapper.Log("Rewarded is Clicked. Unit Id: " + aInfo.NetworkName + ".");
+        Log("Rewarded is Clicked. Unit Id: " + aInfo.NetworkName + ".");
     }
 
     private void OnHidden(string aAdUnitId, AdInfo aInfo)
@@ -184,7 +226,7 @@ public sealed class AdRewarded
         if (!IsOurs(aAdUnitId))
             return;
         SendAdEvent(GameAnalyticsAdAction.FailedShow);
-        _wrapper.Log(string.Format(CultureInfo.InvariantCulture, "Rewarded show Failed. Code: {0}, Unit Id: {1}.", aError.Code, aInfo.NetworkName));
+        Log(string.Format(CultureInfo.InvariantCulture, "Rewarded show Failed. Code: {0}, Unit Id: {1}.", aError.Code, aInfo.NetworkName));
         // A failed display ends like a video closed without its reward.
         _isRewardedSuccess = false;
         Finish();
@@ -193,41 +235,38 @@ public sealed class AdRewarded
     private void Finish()
     {
         if (_successCallback == null)
-            _wrapper.Log("_successCallback is null!");
+            Log("_successCallback is null!");
         if (_failureCallback == null)
-            _wrapper.Log("_failureCallback is null!");
+            Log("_failureCallback is null!");
         if (_closedCallback == null)
-            _wrapper.Log("_closedCallback is null!");
+            Log("_closedCallback is null!");
         if (_isRewardedSuccess)
         {
-            EventSuccess?.Invoke();
-            Fire(ref _successCallback);
+            NotifySuccess();
             SendAdEvent(GameAnalyticsAdAction.RewardReceived);
-            _wrapper.Log(string.Format(CultureInfo.InvariantCulture, "Rewarded is Recieved: {0} ({1}).", _rewardData.Amount, _rewardData.Label));
+            Log(string.Format(CultureInfo.InvariantCulture, "Rewarded is Recieved: {0} ({1}).", _rewardData.Amount, _rewardData.Label));
         }
         else
         {
-            EventFailure?.Invoke();
-            Fire(ref _failureCallback);
+            NotifyFailure();
         }
-        EventClosed?.Invoke();
-        Fire(ref _closedCallback);
+        NotifyClosed();
         StopWatchingPause();
         var duration = GameAnalyticsService.Current.StopTimer(_placeName);
         SendAdEvent(GameAnalyticsAdAction.Show, duration);
-        _wrapper.Log("Rewarded is ClaimButtonClicked.");
+        Log("Rewarded is ClaimButtonClicked.");
         Request(true);
     }
 
     private void OnLoadFailed(string aAdUnitId, AdErrorInfo aError)
     {
-        if (!IsOurs(aAdUnitId))
+        if (!IsOurs(aAdUnitId) || _wrapper is not { } wrapper)
             return;
-        _wrapper.Track(AdId.AdRewardError, aError.Code, _placeName);
-        _wrapper.Log("Rewarded load Failed." + string.Format(CultureInfo.InvariantCulture, "Code: {0}, ", aError.Code) + "Desc: "
+        wrapper.Track(AdId.AdRewardError, aError.Code, _placeName);
+        Log("Rewarded load Failed." + string.Format(CultureInfo.InvariantCulture, "Code: {0}, ", aError.Code) + "Desc: "
             + (string.IsNullOrEmpty(aError.Message) ? "No Description" : aError.Message) + ".");
-        if (_wrapper.IsActiveAndEnabled)
-            _wrapper.StartRoutine(WaitReload());
+        if (wrapper.IsActiveAndEnabled)
+            wrapper.StartRoutine(WaitReload());
         else
             Runtime.Logging.Log.Warning(AdWrapper.LogTag + "the wrapper is inactive; the failed load is not retried");
     }
@@ -237,7 +276,7 @@ public sealed class AdRewarded
         _retryAttempt++;
         var attempt = _retryAttempt;
         yield return new WaitSecondsRealtime(RetryDelay(attempt));
-        _wrapper.Log("AdRewarded -> WaitReload _retryAttempt: " + attempt);
+        Log("AdRewarded -> WaitReload _retryAttempt: " + attempt);
         Request(false);
     }
 
@@ -253,7 +292,7 @@ public sealed class AdRewarded
     {
         if (!_watchesPause)
             return;
-        _wrapper.EventPause -= OnPause;
+        _wrapper?.EventPause -= OnPause;
         _watchesPause = false;
     }
 

@@ -19,7 +19,7 @@ public sealed class AdWrapper : Component
 
     private static bool _isReady;
     private static AdWrapper? _current;
-    private static AdRewarded? _rewarded;
+    private static AdRewarded _rewarded = new();
 
     public bool debugLog;
     public bool debugMode;
@@ -29,6 +29,7 @@ public sealed class AdWrapper : Component
     public PlatformKey android = new();
 
     private AdsMediationService? _service;
+    private AdRewarded? _ownRewarded;
 
     public static event WrapperDelegate? EventReady;
 
@@ -36,10 +37,11 @@ public sealed class AdWrapper : Component
 
     public static AdWrapper? Current => _current;
 
-    public static AdRewarded? Rewarded
+    /// <summary>The rewarded video; before the component exists a detached one that is never ready.</summary>
+    public static AdRewarded Rewarded
     {
         get => _rewarded;
-        set => _rewarded = value;
+        set => _rewarded = value ?? new AdRewarded();
     }
 
     /// <summary>The ad-unit id of the rewarded video; the desktop build takes the Android record.</summary>
@@ -60,7 +62,7 @@ public sealed class AdWrapper : Component
     {
         _isReady = false;
         _current = null;
-        _rewarded = null;
+        _rewarded = new AdRewarded();
         EventReady = null;
     }
 
@@ -109,14 +111,14 @@ public sealed class AdWrapper : Component
         service.SetVerboseLogging(debugLog);
         Log("Initialized. Version " + VersionText);
         Log("Mediation service version " + service.Version);
-        _rewarded = new AdRewarded(this);
+        _rewarded = _ownRewarded = new AdRewarded(this);
         EventReady?.Invoke();
     }
 
     protected override void OnDestroy()
     {
         Service.SdkInitialized -= OnSdkInitialized;
-        _rewarded?.Detach();
+        _ownRewarded?.Detach();
         if (_current == this)
             _current = null;
     }

@@ -61,10 +61,9 @@ public sealed class AppsFlyerAnalytics : Component
     protected override void OnStart()
     {
         _dataObject = LoadRecord();
+        A.Assert(AdWrapper.Current == null, "[AppsFlyerAnalytics] no rewarded video to count; the ads root must come first");
         _rewarded = AdWrapper.Rewarded;
-        A.Assert(_rewarded == null, "[AppsFlyerAnalytics] no rewarded video to count; the ads root must come first");
-        if (_rewarded != null)
-            _rewarded.EventSuccess += OnRewardedSuccess;
+        _rewarded.EventSuccess += OnRewardedSuccess;
         CheckRetention();
     }
 

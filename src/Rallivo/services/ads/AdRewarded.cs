@@ -121,9 +121,11 @@ public class AdRewarded
         _isRewardedSuccess = false;
         _placeName = aPlace;
         Log("Rewarded show on `" + aPlace + "`.");
-        if (!AdWrapper.IsReady())
+        var ready = IsReady;
+        // A stand-in video without a wrapper that says it is ready shows without the ads root.
+        if (!(ready && _wrapper == null) && !AdWrapper.IsReady())
             return this;
-        if (IsReady)
+        if (ready)
             ShowVideo(aPlace);
         else
             Log("Rewarded not ready yet.");

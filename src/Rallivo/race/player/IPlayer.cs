@@ -21,6 +21,13 @@ public interface IPlayer
     /// <summary>The speed fell below 10 m/s.</summary>
     event Action? ReachVelocityLow;
 
+    /// <summary>Speed and its current maximum, every physics step; riders that report no speed leave it empty.</summary>
+    event EventHandler<VelocityChangeArgs>? ChangeVelocity
+    {
+        add { }
+        remove { }
+    }
+
     /// <summary>Where the crash body lies.</summary>
     Vector3 DiedBodyPosition { get; }
 

@@ -18,6 +18,10 @@ public sealed class PlayerBody : Component
     public MeshRenderer? _glovesRenderer;
     public List<Transform> _glovesPositions = new();
     public MeshRenderer? _handsRenderer;
+
+    /// <summary>Every glove and bare hand (one per hand); the single fields above name the first of each.</summary>
+    public List<MeshRenderer> _glovesRenderers = new();
+    public List<MeshRenderer> _handsRenderers = new();
     public Transform? _helmetContainer;
     public List<SceneObject> fakeHandsInactiveGameObjects = new();
     public Transform? _rigForearmLeft, _rigWristLeft, _rigForearmRight, _rigWristRight;
@@ -103,15 +107,20 @@ public sealed class PlayerBody : Component
 
     public void SetGlovesEnabled(bool aIsOn)
     {
-        _glovesRenderer?.SceneObject.SetActive(aIsOn);
-        _handsRenderer?.SceneObject.SetActive(!aIsOn);
+        foreach (var gloves in Both(_glovesRenderer, _glovesRenderers))
+            gloves.SceneObject.SetActive(aIsOn);
+        foreach (var hands in Both(_handsRenderer, _handsRenderers))
+            hands.SceneObject.SetActive(!aIsOn);
     }
 
     public void SetGlovesMaterials(Material aMaterial)
     {
-        if (_glovesRenderer != null)
-            _glovesRenderer.Material = aMaterial;
+        foreach (var gloves in Both(_glovesRenderer, _glovesRenderers))
+            gloves.Material = aMaterial;
     }
+
+    private static IEnumerable<MeshRenderer> Both(MeshRenderer? aSingle, List<MeshRenderer> aList) =>
+        aSingle == null || aList.Contains(aSingle) ? aList : aList.Append(aSingle);
 
     internal static void ReplaceHelmet(Transform? aContainer, string? aTemplatePath)
     {

@@ -125,7 +125,7 @@ public sealed class BicycleModels
         Put(parts.RearWheel, g.RearAxle);
         Put(parts.Crank, g.Crank);
         var mesh = whole.Build($"CrashBicycle_{aId}");
-        var root = new SceneObject($"CrashBicycle_{aId}");
+        var root = new SceneObject($"CrashBicycle_{aId}") { Layer = RiderModels.CrashLayer };
         new SceneObject("Model", root.Transform).AddComponent<MeshRenderer>().Set(mesh, _materials.MaterialsOf(mesh));
         var box = root.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.25f, 0.75f, g.FrontAxle.Z - g.RearAxle.Z + 0.5f);

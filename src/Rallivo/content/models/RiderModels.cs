@@ -20,6 +20,9 @@ public sealed class RiderModels
     public const float Shin = 0.45f;
     public const float SpineLength = 0.46f;
 
+    /// <summary>The player's crash bodies: their parts overlap where they are built and must not push each other apart.</summary>
+    public const int CrashLayer = 17;
+
     private readonly ModelMaterials _materials;
     private readonly Dictionary<RiderLook, Dictionary<string, Mesh>> _meshes = new();
     private Mesh? _helmet;
@@ -121,7 +124,7 @@ public sealed class RiderModels
         var died = root.AddComponent<DiedBody>();
         Rigidbody Part(string aName, Vector3 aAt, float aMass, float aRadius, float aHeight, params (Mesh Mesh, Vector3 At)[] aMeshes)
         {
-            var item = new SceneObject(aName, root.Transform);
+            var item = new SceneObject(aName, root.Transform) { Layer = CrashLayer };
             item.Transform.LocalPosition = aAt;
             foreach (var (mesh, at) in aMeshes)
             {

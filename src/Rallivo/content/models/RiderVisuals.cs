@@ -123,6 +123,7 @@ public sealed class RiderVisuals
         if (!world.Templates.Has(BodyPath))
             Register(world.Templates);
         var rows = RigPositions(world);
+        PhysicsWorld.Of(world).Layers.SetIgnored(RiderModels.CrashLayer, RiderModels.CrashLayer);
         var root = new SceneObject("NewPlayer", aParent);
         root.SetActive(false);
         var bicycles = root.AddComponent<BicyclesSelector>();

@@ -35,25 +35,43 @@ public sealed class RiderLookTests : IClassFixture<DisplayFixture>
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = Angles.Euler(50f, 30f, 0f);
         sun.AddComponent<Light>();
-        var ids = new[] { CycleId.Default, CycleId.MTB, CycleId.Moto, CycleId.BigWheel, CycleId.VIP1, CycleId.Dragon };
-        for (var i = 0; i < ids.Length; i++)
+        // Each rider in a jersey whose colour nothing else in the picture has.
+        var riders = new (CycleId Bicycle, string Jersey, Func<Color, bool> IsJersey)[]
         {
-            var rival = RiderVisuals.Shared.BuildRival(ids[i], i == 0 ? RiderLook.Player.Jersey : Color.FromHex(new[] { "1E88FF", "FF3B30", "FFD000", "9B51E0", "2FB24C", "FF7A1A" }[i]));
-            rival.Transform.Position = new Vector3((i % 3 - 1) * 1.3f, 0f, (i / 3) * 2.2f);
+            (CycleId.Default, "1E88FF", c => c.B > 0.6f && c.R < 0.3f && c.G < 0.7f),
+            (CycleId.MTB, "FF2D2D", c => c.R > 0.55f && c.G < 0.3f && c.B < 0.3f),
+            (CycleId.Moto, "FFD000", c => c.R > 0.6f && c.G > 0.5f && c.B < 0.25f),
+            (CycleId.BigWheel, "9B51E0", c => c.R > 0.35f && c.B > 0.55f && c.G < 0.4f),
+            (CycleId.VIP1, "FF66CC", c => c.R > 0.7f && c.B > 0.45f && c.G < 0.5f),
+            (CycleId.Dragon, "FFFFFF", c => c.R > 0.8f && c.G > 0.8f && c.B > 0.8f),
+        };
+        for (var i = 0; i < riders.Length; i++)
+        {
+            var rival = RiderVisuals.Shared.BuildRival(riders[i].Bicycle, Color.FromHex(riders[i].Jersey));
+            rival.Transform.Position = new Vector3((i % 3 - 1) * 1.05f + i / 3 * 0.5f - 0.25f, 0f, i / 3 * 2.4f);
         }
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0f, 2.6f, -3.6f);
-        camera.Transform.LookAt(new Vector3(0f, 0.9f, 1.2f));
+        camera.Transform.Position = new Vector3(0f, 3.2f, -4.2f);
+        camera.Transform.LookAt(new Vector3(0f, 0.8f, 1.4f));
         camera.AddComponent<Camera>().FieldOfView = 60f;
         var keep = Environment.GetEnvironmentVariable("RALLIVO_RIDER_SHOTS");
         host.ScreenshotPath = keep is { Length: > 0 } ? keep : null;
         host.SaveScreenshotAfterFrame = host.FramesRun + 3;
         host.Run(3);
         var shot = host.LastCapture!;
-        // The front-left rider's jersey (blue) stands out above the green ground.
-        var (r, g, b, _) = shot.GetPixel(207, 736 - 300);
-        Assert.True(shot.Width == 414);
-        _ = (r, g, b);
+        var pixels = new List<Color>();
+        for (var y = 0; y < shot.Height; y += 2)
+            for (var x = 0; x < shot.Width; x += 2)
+            {
+                var (r, g, b, _) = shot.GetPixel(x, y);
+                pixels.Add(Color.FromBytes(r, g, b));
+            }
+        // Every rider shows a clear patch of jersey (backs and shoulders read from behind)...
+        foreach (var rider in riders)
+            Assert.True(pixels.Count(rider.IsJersey) > 150, $"the rider on {rider.Bicycle} shows its {rider.Jersey} jersey");
+        // ...and the riders with their bicycles fill a good part of the ground, not specks on it.
+        var groundSamples = pixels.Count(c => c.G > 0.6f && c.R < 0.6f && c.B < 0.5f);
+        Assert.True(groundSamples < pixels.Count * 0.7f, $"riders cover the ground: {groundSamples} of {pixels.Count} samples are ground");
         World.Reset();
         RenderSettings.Reset();
     }

@@ -175,7 +175,7 @@ public sealed class BicycleModels
         var shape = new Geometry(crank, rearAxle, frontAxle, steering, saddle, barCentre, gripHalf);
 
         var glow = aLook.Extras.HasFlag(BicycleExtras.Glow);
-        var tube = aLook.Style switch { FrameStyle.Road => 0.032f, FrameStyle.Moto or FrameStyle.Chopper => 0.055f, _ => 0.042f };
+        var tube = aLook.Style switch { FrameStyle.Road => 0.04f, FrameStyle.Moto or FrameStyle.Chopper => 0.065f, _ => 0.052f };
         var frame = new ModelKit();
         var seatTop = new Vector3(0f, 0.86f + rise * 0.6f, -0.16f);
         var headTop = steering + new Vector3(0f, 0.1f, 0f);
@@ -260,8 +260,9 @@ public sealed class BicycleModels
     private static Mesh Wheel(BicycleLook aLook, float aRadius, bool aGlow, string aName)
     {
         var kit = new ModelKit();
-        var sideways = Angles.Euler(0f, 0f, 90f);
         var square = aLook.Extras.HasFlag(BicycleExtras.SquareWheels);
+        // A square wheel stands on a flat side.
+        var sideways = Angles.Euler(0f, 0f, 90f) * (square ? Angles.Euler(0f, 45f, 0f) : Quaternion.Identity);
         var segments = square ? 4 : 14;
         var tyreCentre = aRadius - aLook.TyreThickness * 0.5f;
         kit.Add(Meshes.Torus(tyreCentre, aLook.TyreThickness * 0.5f + 0.005f, segments, 6, aLook.Tyre), Color.White, Vector3.Zero, sideways);
@@ -321,7 +322,7 @@ public sealed class BicycleModels
         if (x.HasFlag(BicycleExtras.Tail))
             ModelMaterials.Tube(aKit, aShape.RearAxle + new Vector3(0f, 0.3f, 0f), aShape.RearAxle + new Vector3(0f, 0.5f, -0.45f), 0.04f, aLook.Frame);
         if (x.HasFlag(BicycleExtras.Fenders))
-            AddFender(aKit, aShape.RearAxle, aLook.RearRadius + aLook.TyreThickness + 0.03f, aLook.Accent, 200f, 330f);
+            AddFender(aKit, aShape.RearAxle, aLook.RearRadius + aLook.TyreThickness + 0.03f, aLook.Accent, 60f, 175f);
     }
 
     /// <summary>A mudguard: short flat slats along an arc over the wheel (angles from the front, about x).</summary>

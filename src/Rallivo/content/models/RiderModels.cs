@@ -190,8 +190,9 @@ public sealed class RiderModels
         var torso = Kit()
             .Add(ModelKit.Scaled(Meshes.Capsule(0.5f, 1f, 10, 8), new Vector3(0.38f, 0.52f, 0.26f)), aLook.Jersey, new Vector3(0f, 0.22f, 0f))
             .Add(Meshes.Box(new Vector3(0.44f, 0.12f, 0.25f)), aLook.Jersey, new Vector3(0f, 0.4f, 0f))
-            .Add(Meshes.Box(new Vector3(0.08f, 0.4f, 0.02f)), aLook.Stripe, new Vector3(0f, 0.24f, -0.13f))
-            .Add(Meshes.Box(new Vector3(0.18f, 0.14f, 0.02f)), aLook.Stripe, new Vector3(0f, 0.18f, -0.135f));
+            .Add(Meshes.Box(new Vector3(0.46f, 0.05f, 0.27f)), aLook.Stripe, new Vector3(0f, 0.33f, 0f))
+            .Add(Meshes.Box(new Vector3(0.16f, 0.13f, 0.02f)), aLook.Stripe, new Vector3(0f, 0.16f, -0.135f))
+            .Add(Meshes.Box(new Vector3(0.03f, 0.08f, 0.022f)), aLook.Jersey * 0.5f, new Vector3(0f, 0.16f, -0.137f));
         m["torso"] = torso.Build("Torso");
         m["head"] = Kit()
             .Add(Meshes.Sphere(0.14f, 10, 8), aLook.Skin, new Vector3(0f, 0.1f, 0.01f))
@@ -223,7 +224,7 @@ public sealed class RiderModels
         var shell = ModelKit.Reshape(Meshes.Sphere(0.17f, 10, 8), p => p.Y < -0.01f ? new Vector3(p.X, -0.01f, p.Z) : p);
         return new ModelKit()
             .Add(ModelKit.Scaled(shell, new Vector3(1.05f, 1f, 1.2f)), aColor, Vector3.Zero)
-            .Add(Meshes.Box(new Vector3(0.06f, 0.19f, 0.42f)), Color.White, new Vector3(0f, 0.08f, 0f), Angles.Euler(0f, 0f, 0f))
+            .Add(Meshes.Box(new Vector3(0.06f, 0.16f, 0.3f)), Color.White, new Vector3(0f, 0.08f, -0.02f))
             .Add(Meshes.Box(new Vector3(0.3f, 0.03f, 0.1f)), Color.FromHex("222222"), new Vector3(0f, 0.0f, 0.21f), Angles.Euler(-15f, 0f, 0f))
             .Build("Helmet");
     }

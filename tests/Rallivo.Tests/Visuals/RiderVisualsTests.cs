@@ -128,6 +128,14 @@ public sealed class RiderVisualsTests : IDisposable
         _world.Tick(0.02f);
         Assert.True(bicycle.Transform.LocalPosition.Length() < 1e-4f);
 
+        // While paused nothing moves.
+        player.PausedManager = new Rallivo.Shell.PausedManager { IsPaused = true };
+        var held = player.Transform.Position;
+        _sphere.Position += new Vector3(0f, 0f, 3f);
+        _world.Tick(0.02f);
+        Assert.Equal(held, player.Transform.Position);
+        player.PausedManager.IsPaused = false;
+
         var wheel = bicycle.wheels[0].CurrentLocalAngle;
         _sphere.Velocity = new Vector3(5f, 0f, 0f);
         _world.Tick(0.02f);

@@ -215,6 +215,9 @@ public sealed class NewPlayer : Component
             _currentBicycle.ContactSteeringWheel -= OnContactSteeringWheel;
     }
 
+    // Crash bodies let loose in the scene go with the rider.
+    protected override void OnDestroy() => DestroyCrashBodies();
+
     protected override void OnUpdate()
     {
         if (IsPaused || Sphere == null)

@@ -109,8 +109,8 @@ public sealed class RiderBodyTests : IDisposable
         _world.Tick(0.02f);
         Assert.Empty(helmet.Children);
         player.SelectHelmet(RiderVisuals.HelmetPath);
-        Assert.Single(helmet.Children.Where(c => !c.SceneObject.IsDestroyed));
-        Assert.Single(player.CurrentDiedBody!._helmetContainer!.Children.Where(c => !c.SceneObject.IsDestroyed));
+        Assert.Single(helmet.Children, c => !c.SceneObject.IsDestroyed);
+        Assert.Single(player.CurrentDiedBody!._helmetContainer!.Children, c => !c.SceneObject.IsDestroyed);
 
         var red = new Runtime.Rendering.Material("Red");
         player.SetGlovesEnabled(false);

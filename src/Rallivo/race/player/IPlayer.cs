@@ -33,6 +33,14 @@ public interface IPlayer
 
     Vector3 VelocityLastFrame { get; }
 
+    /// <summary>The sphere's current velocity; until the entity tracks its own, the last frame's.</summary>
+    Vector3 Velocity => VelocityLastFrame;
+
+    /// <summary>Declares the race finished (once per race); the entity owns what follows.</summary>
+    void SetAsFinished()
+    {
+    }
+
     Vector3 BicycleForward { get; }
 
     Vector3 BicycleUp { get; }

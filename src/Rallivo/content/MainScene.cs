@@ -36,6 +36,7 @@ public static class MainScene
         // The curtains fade with tweens, which run after each frame's updates.
         Runtime.Tweens.TweenManager.AttachTo(aWorld);
         TrackSceneBuilder.RegisterAll(aWorld);
+        Finish.FinishTemplates.Register(aWorld.Templates);
         return aWorld.LoadSceneAsync(SceneName, Build);
     }
 
@@ -50,6 +51,7 @@ public static class MainScene
         remote.configs = new[]
         {
             new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.SoundReset), defaultValue = "Disabled" },
+            new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.PlateClaim), defaultValue = FinishProcessor.LastPlateRule },
         };
         // On an object of its own: the level flow stops it with the track's scene systems, and finds
         // scene systems by the first one on each object.
@@ -78,6 +80,19 @@ public static class MainScene
         game._levelController = levelController;
         game._userConfig = userConfig;
         game._wallet = wallet;
+    }
+
+    // The finish area spawns at every race track's start; the finish sequence is reset at every stop.
+    private static void BuildFinish(LevelController aController)
+    {
+        aController._finishProcessor = new SceneObject(nameof(FinishProcessor)).AddComponent<FinishProcessor>();
+        var spawner = new SceneObject(nameof(FinishGroupSpawner)).AddComponent<FinishGroupSpawner>();
+        spawner._levelController = aController;
+        Finish.FinishTemplates.Configure(spawner);
+        aController.sceneSystemsGameObjects.Add(spawner.SceneObject);
+        aController._systemsRegular.Add(spawner.SceneObject);
+        aController._systemsBoss.Add(spawner.SceneObject);
+        aController._systemsBonusTrack.Add(spawner.SceneObject);
     }
 
     // The level flow keeps one track scene loaded beside this one. Its parts that other subsystems
@@ -112,6 +127,7 @@ public static class MainScene
         picker._levelController = controller;
         controller._levelPicker = picker;
         aUserConfig.levelControllerGameObject = controllerObject;
+        BuildFinish(controller);
         return controller;
     }
 }

@@ -87,6 +87,7 @@ public sealed class Game : VaskAbstractBootstrapper
         Register<IUserConfig>(aContainer, _userConfig);
         Register<IWallet>(aContainer, _wallet);
         Register<ILevelController>(aContainer, _levelController);
+        Register(aContainer, _levelController?._finishProcessor);
         TextLoader = GetComponent<TextLoader>();
         Register(aContainer, TextLoader);
         aContainer.RegisterSingleton(pausedManager);

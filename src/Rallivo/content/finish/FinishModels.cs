@@ -19,6 +19,9 @@ public static class FinishModels
     public static readonly Color Chequer = Color.FromHex("22252B");
     public static readonly Color ArrowColor = Color.FromHex("FFC928");
 
+    /// <summary>The kicker stands out against every ground.</summary>
+    public static readonly Color RampColor = Color.FromHex("FF5E3A");
+
     /// <summary>Plate colours from the smallest multiplier to the largest: green through blue and purple to red and gold.</summary>
     private static readonly Color[] PlateColors =
     [

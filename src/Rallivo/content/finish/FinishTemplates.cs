@@ -30,6 +30,9 @@ public static class FinishTemplates
     public const float RampHeight = 2.2f;
     public const float RampWidth = 9f;
 
+    /// <summary>How far behind the plates container's origin the upright layouts stand.</summary>
+    public const float WallDistance = 16f;
+
     /// <summary>Where the layouts stand, behind the ramp.</summary>
     public static readonly Vector3 PlatesContainerPosition = new(0f, 0f, 18f);
 
@@ -109,7 +112,7 @@ public static class FinishTemplates
         Trigger(root.Transform, "FinishZone", FinishZoneTag, FinishZoneCenter, FinishZoneSize);
 
         var ramp = Child(root.Transform, "Ramp", new Vector3(0f, 0f, RampStart));
-        Model(ramp, FinishModels.Ramp(RampWidth, RampLength, RampHeight, accent));
+        Model(ramp, FinishModels.Ramp(RampWidth, RampLength, RampHeight, FinishModels.RampColor));
         var (positions, indices) = FinishModels.RampShape(RampWidth, RampLength, RampHeight);
         var rampCollider = ramp.AddComponent<MeshCollider>();
         rampCollider.Convex = true;
@@ -160,7 +163,7 @@ public static class FinishTemplates
             var amount = 2f + i;
             var color = FinishModels.PlateColorOf(amount);
             AddPlate(aGroup, aGroup.Transform, "Row", new Vector3(0f, 0.02f, 2f + depth * (i + 0.5f)), Quaternion.Identity,
-                FinishModels.Plate(width, depth, color, false), amount, FinishBonusType.Ruler, LyingText(2.8f, color));
+                FinishModels.Plate(width, depth, color, false), amount, FinishBonusType.Ruler, LyingText(3.6f, color));
         }
     }
 
@@ -175,28 +178,28 @@ public static class FinishTemplates
                 var amount = rows[r] + (c == 0 ? 1f : 0f);
                 var color = FinishModels.PlateColorOf(amount);
                 AddPlate(aGroup, aGroup.Transform, "Quad", new Vector3(c * size, 0.02f, 2f + size * (r + 0.5f)), Quaternion.Identity,
-                    FinishModels.Plate(size - 0.1f, size - 0.1f, color, false), amount, FinishBonusType.Ruler, LyingText(2.4f, color));
+                    FinishModels.Plate(size - 0.1f, size - 0.1f, color, false), amount, FinishBonusType.Ruler, LyingText(3f, color));
             }
     }
 
     // Seven upright strips in a frame across the course, the middle one paying most.
     private static void BuildBoardStrips(PlatesGroup aGroup)
     {
-        const float width = 2.5f, height = 9f, z = 26f;
+        const float width = 2.5f, height = 9f, z = WallDistance;
         float[] amounts = [2f, 4f, 6f, 10f, 6f, 4f, 2f];
         Model(Child(aGroup.Transform, "Frame", new Vector3(0f, 0f, z)), FinishModels.BoardFrame(amounts.Length * 2.6f, height + 0.6f));
         for (var i = 0; i < amounts.Length; i++)
         {
             var color = FinishModels.PlateColorOf(amounts[i]);
             AddPlate(aGroup, aGroup.Transform, "Strip", new Vector3((i - 3) * 2.6f, height * 0.5f, z), Quaternion.Identity,
-                FinishModels.Plate(width, height, color, true), amounts[i], FinishBonusType.Darts, StandingText(1.7f, color, new Vector3(0f, 1.5f, -0.3f)));
+                FinishModels.Plate(width, height, color, true), amounts[i], FinishBonusType.Darts, StandingText(0.95f, color, new Vector3(0f, 1.5f, -0.3f)));
         }
     }
 
     // A wall of boards: the higher and the nearer the middle, the more a board pays.
     private static void BuildBoardGrid(PlatesGroup aGroup)
     {
-        const float size = 3.2f, step = 3.3f, z = 26f;
+        const float size = 3.2f, step = 3.3f, z = WallDistance;
         float[][] rows = [[2f, 3f, 4f, 3f, 2f], [3f, 5f, 6f, 5f, 3f], [4f, 7f, 10f, 7f, 4f]];
         Model(Child(aGroup.Transform, "Frame", new Vector3(0f, 0f, z)), FinishModels.BoardFrame(5 * step, 3 * step + 0.9f));
         for (var r = 0; r < rows.Length; r++)
@@ -205,7 +208,7 @@ public static class FinishTemplates
                 var amount = rows[r][c];
                 var color = FinishModels.PlateColorOf(amount);
                 AddPlate(aGroup, aGroup.Transform, "Board", new Vector3((c - 2) * step, 1.7f + r * step, z), Quaternion.Identity,
-                    FinishModels.Plate(size, size, color, true), amount, FinishBonusType.Darts, StandingText(1.6f, color, new Vector3(0f, 0f, -0.3f)));
+                    FinishModels.Plate(size, size, color, true), amount, FinishBonusType.Darts, StandingText(1.15f, color, new Vector3(0f, 0f, -0.3f)));
             }
     }
 
@@ -213,7 +216,7 @@ public static class FinishTemplates
     private static void BuildRoulette(PlatesGroup aGroup, bool aStanding)
     {
         float inner = aStanding ? 1.5f : 3f, outer = aStanding ? 7f : 15f;
-        var center = aStanding ? new Vector3(0f, 7.5f, 28f) : new Vector3(0f, 0.02f, 20f);
+        var center = aStanding ? new Vector3(0f, 7.5f, WallDistance + 2f) : new Vector3(0f, 0.02f, 20f);
         if (aStanding)
             Model(Child(aGroup.Transform, "Stand", center with { Y = 0f }), FinishModels.WheelStand(center.Y));
         var wheel = Child(aGroup.Transform, "Wheel", center);

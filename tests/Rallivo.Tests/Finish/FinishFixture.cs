@@ -130,6 +130,10 @@ internal sealed class FakeCoins : IFinishCoinsSystem
 {
     public int CalculateCount;
 
+    public event EventHandler<FinishCoinsSystemReadyArgs>? Ready;
+
+    public void RaiseReady(int aLevelId) => Ready?.Invoke(this, new FinishCoinsSystemReadyArgs(aLevelId));
+
     public bool TryGetFinishPlateByCollider(Collider aCollider, out IFinishPlate? aPlate)
     {
         aPlate = aCollider.AttachedRigidbody?.GetComponent<FinishPlate>();

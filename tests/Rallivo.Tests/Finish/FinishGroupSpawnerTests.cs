@@ -241,6 +241,31 @@ public sealed class FinishGroupSpawnerTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(4, "HorizontalQuads")]
+    [InlineData(6, "VerticalRoulette")]
+    [InlineData(13, "VerticalLine")]
+    public void The_older_layout_switch_shows_the_layout_whose_order_matches_the_level_id(int aLevelId, string aShown)
+    {
+        _fixture.World.BeginBatch();
+        var activator = new SceneObject("Activator").AddComponent<FinishPlateActivator>();
+        activator.FinishCoinsSystem = _fixture.Coins;
+        var layouts = new Dictionary<string, SceneObject>();
+        foreach (var name in new[] { "VerticalLine", "HorizontalLine", "VerticalQuads", "HorizontalQuads", "VerticalRoulette", "HorizontalRoulette" })
+            layouts[name] = new SceneObject(name);
+        activator._verticalLine = layouts["VerticalLine"];
+        activator._horizontalLine = layouts["HorizontalLine"];
+        activator._verticalQuads = layouts["VerticalQuads"];
+        activator._horizontalQuads = layouts["HorizontalQuads"];
+        activator._verticalRoulette = layouts["VerticalRoulette"];
+        activator._horizontalRoulette = layouts["HorizontalRoulette"];
+        _fixture.World.EndBatch();
+
+        _fixture.Coins.RaiseReady(aLevelId);
+
+        Assert.Equal([aShown], layouts.Where(aPair => aPair.Value.ActiveSelf).Select(aPair => aPair.Key));
+    }
+
     private FinishPlate BuildPlate(FinishBonusType aType, float aAward)
     {
         _fixture.World.BeginBatch();

@@ -185,6 +185,41 @@ public sealed class FinishGroupSpawnerTests : IDisposable
     }
 
     [Fact]
+    public void A_ball_dropped_on_the_ground_rows_touches_the_row_below_it_and_the_finish_ground()
+    {
+        _fixture.Levels.CurrentLevelId = 6;
+        _spawner.StartExecution();
+        var group = _spawner.FinishGroup!;
+        var row = group.PlatesGroup!.Plates.Single(aPlate => aPlate.Amount == 6f);
+        _fixture.World.BeginBatch();
+        var floor = new SceneObject("Floor");
+        floor.Transform.Position = group.Transform.Position - new Vector3(0f, 0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 400f);
+        var ball = new SceneObject("Ball");
+        ball.Transform.Position = row.SceneObject.Transform.Position + new Vector3(0f, 3f, 0f);
+        ball.AddComponent<Rigidbody>();
+        ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        var touches = ball.AddComponent<TriggerLog>();
+        _fixture.World.EndBatch();
+
+        for (var i = 0; i < 60; i++)
+            _fixture.World.Tick(0.02f);
+
+        var plates = touches.Entered.Where(aCollider => aCollider.SceneObject.Tag == FinishTemplates.FinishPlateTag).ToList();
+        var touched = Assert.Single(plates);
+        Assert.True(_fixture.Coins.TryGetFinishPlateByCollider(touched, out var found));
+        Assert.Same(row, found);
+        Assert.Contains(touches.Entered, aCollider => aCollider.SceneObject.Tag == FinishTemplates.FinishZoneTag);
+    }
+
+    private sealed class TriggerLog : Component
+    {
+        public readonly List<Collider> Entered = new();
+
+        protected override void OnTriggerEnter(Collider aOther) => Entered.Add(aOther);
+    }
+
+    [Fact]
     public void Touching_a_turning_plate_stops_its_wheel_only()
     {
         _fixture.Levels.CurrentLevelId = 5; // the upright wheel

@@ -19,6 +19,9 @@ public static class MainScene
     public const string SceneName = "Game";
     public const string GameObjectName = "Game";
     public const string FlyingCoinsViewName = "FlyingCoinsView";
+
+    /// <summary>Where the finish arrow floats, in the rider's axes: above and a little ahead.</summary>
+    public static readonly System.Numerics.Vector3 FinishArrowOffset = new(0f, 2.4f, 0.8f);
 #if DEBUG
     public const string DevConsoleName = "DevConsole";
 #endif
@@ -58,10 +61,13 @@ public static class MainScene
         var userConfig = new SceneObject(nameof(UserConfig)).AddComponent<UserConfig>();
         var wallet = gameObject.AddComponent<Wallet>();
         var levelController = BuildLevelFlow(gameObject, userConfig);
+        var rig = BuildPlayerRig(levelController);
+        BuildFinish(levelController, rig);
         var keys = gameObject.AddComponent<PlayerPrefsKeys>();
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
         var preloader = gameObject.AddComponent<Preloader>();
         preloader._levelPicker = levelController._levelPicker;
+        preloader._playerCameraGameObject = rig.Camera;
 
         var root = MainSceneViews.BuildRoot();
         var uiRoot = root.SceneObject;
@@ -78,21 +84,50 @@ public static class MainScene
 
         game._UIRoot = uiRoot;
         game._levelController = levelController;
+        game._player = rig.Player;
+        game._playController = rig.PlayController;
+        game._playerSystem = rig.System;
         game._userConfig = userConfig;
         game._wallet = wallet;
     }
 
-    // The finish area spawns at every race track's start; the finish sequence is reset at every stop.
-    private static void BuildFinish(LevelController aController)
+    // The finish area spawns at every race track's start, before the arrow that points at it; the finish
+    // sequence is reset at every stop. The rider's triggers reach both through the rig.
+    private static void BuildFinish(LevelController aController, PlayerRig aRig)
     {
-        aController._finishProcessor = new SceneObject(nameof(FinishProcessor)).AddComponent<FinishProcessor>();
+        var processor = new SceneObject(nameof(FinishProcessor)).AddComponent<FinishProcessor>();
+        processor.Sphere = aRig.Sphere;
+        aController._finishProcessor = processor;
         var spawner = new SceneObject(nameof(FinishGroupSpawner)).AddComponent<FinishGroupSpawner>();
         spawner._levelController = aController;
         Finish.FinishTemplates.Configure(spawner);
-        aController.sceneSystemsGameObjects.Add(spawner.SceneObject);
-        aController._systemsRegular.Add(spawner.SceneObject);
-        aController._systemsBoss.Add(spawner.SceneObject);
-        aController._systemsBonusTrack.Add(spawner.SceneObject);
+        aRig.System._finishProcessor = processor;
+        aRig.System._finishGroupSpawner = spawner;
+        var arrow = Finish.FinishTemplates.BuildArrow(aRig.Player.Transform, spawner);
+        arrow.Transform.LocalPosition = FinishArrowOffset;
+        foreach (var item in new[] { spawner.SceneObject, arrow.SceneObject })
+        {
+            aController.sceneSystemsGameObjects.Add(item);
+            aController._systemsRegular.Add(item);
+            aController._systemsBoss.Add(item);
+            aController._systemsBonusTrack.Add(item);
+        }
+    }
+
+    // The rider's rig and the revive pose run as scene systems on every track kind but the garage.
+    private static PlayerRig BuildPlayerRig(LevelController aController)
+    {
+        var revive = new SceneObject(nameof(ResurectionSystem)).AddComponent<ResurectionSystem>();
+        revive.levelControllerGameObject = aController.SceneObject;
+        var rig = PlayerRig.Build(aController.SceneObject);
+        aController._playerGameObject = rig.Player.SceneObject;
+        aController.playControllerGameObject = rig.PlayController.SceneObject;
+        var systems = new[] { revive.SceneObject }.Concat(rig.SceneSystemObjects).ToArray();
+        aController.sceneSystemsGameObjects.AddRange(systems);
+        aController._systemsRegular.AddRange(systems);
+        aController._systemsBoss.AddRange(systems);
+        aController._systemsBonusTrack.AddRange(systems);
+        return rig;
     }
 
     // The level flow keeps one track scene loaded beside this one. Its parts that other subsystems
@@ -127,7 +162,6 @@ public static class MainScene
         picker._levelController = controller;
         controller._levelPicker = picker;
         aUserConfig.levelControllerGameObject = controllerObject;
-        BuildFinish(controller);
         return controller;
     }
 }

@@ -120,8 +120,21 @@ public sealed class FinishArrowTests : IDisposable
     {
         public ITunnelPoint? Next;
 
+        public ITunnelPoint? LastReachedPoint => null;
+
         public ITunnelPoint? NextPoint => Next;
     }
 
-    private sealed record FakePoint(Vector3 Position) : ITunnelPoint;
+    private sealed class FakePoint : ITunnelPoint
+    {
+        public FakePoint(Vector3 aPosition) => Position = aPosition;
+
+        public ITunnelPoint? ReviveExceptionPoint => null;
+
+        public Vector3 Position { get; }
+
+        public Quaternion Rotation => Quaternion.Identity;
+
+        public Transform Transform => throw new NotSupportedException();
+    }
 }

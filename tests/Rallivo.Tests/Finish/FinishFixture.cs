@@ -87,7 +87,7 @@ internal class CallRecorder<T> : DispatchProxy where T : class
     }
 }
 
-internal sealed class FakeFinishPlayer : Component, IPlayer
+internal sealed class FakeFinishPlayer : Rallivo.Tests.Player.PlayerFakeBase, IPlayer
 {
     public int FinishedCount;
 
@@ -109,7 +109,7 @@ internal sealed class FakeFinishPlayer : Component, IPlayer
 
     public Vector3 Forward => Vector3.UnitZ;
 
-    public Vector3 Velocity { get; set; }
+    public new Vector3 Velocity { get; set; }
 
     public Vector3 VelocityLastFrame { get; set; }
 
@@ -117,7 +117,7 @@ internal sealed class FakeFinishPlayer : Component, IPlayer
 
     public Vector3 BicycleUp => Vector3.UnitY;
 
-    public void SetAsFinished()
+    public new void SetAsFinished()
     {
         FinishedCount++;
         Finish?.Invoke(this, new FinishArgs(Center));

@@ -2,7 +2,6 @@ using System.Numerics;
 using Rallivo.Race;
 using Rallivo.Services.Ads;
 using Rallivo.Services.Remote;
-using Runtime.Physics;
 using State = Rallivo.Race.FinishProcessor.State;
 
 namespace Rallivo.Tests.Finish;
@@ -136,18 +135,6 @@ public sealed class FinishProcessorTests : IDisposable
         _processor.SetFinishGateReached();
         _processor.SetPlateAsTaked(new FakePlate(2f));
         Assert.Equal(2f, _processor.TakedFinishPlate!.Amount);
-    }
-
-    [Fact]
-    public void Gravity_pulls_fifty_down_from_the_finish_and_normal_again_after_the_reset()
-    {
-        _processor.SetFinishGateReached();
-        _processor.SetFinishGroundReached();
-        _processor.Tick(0.02f);
-        Assert.Equal(new Vector3(0f, -50f, 0f), Physics.Gravity);
-
-        _processor.Reset();
-        Assert.Equal(new Vector3(0f, -9.8f, 0f), Physics.Gravity);
     }
 
     [Fact]

@@ -19,9 +19,9 @@ public static class FinishTemplates
 {
     public const string FinishGroupPrefix = "Finish/FinishGroup";
     public const string PlatesPrefix = "Finish/Plates";
-    public const string FinishPlateTag = "FinishPlate";
-    public const string FinishGateTag = "FinishGateTrigger";
-    public const string FinishZoneTag = "FinishZone";
+    public const string FinishPlateTag = PlayerSystem.FinishPlateTag;
+    public const string FinishGateTag = PlayerSystem.FinishGateTriggerTag;
+    public const string FinishZoneTag = PlayerSystem.FinishZoneTag;
 
     public const float GateWidth = 16f;
     public const float GateHeight = 6.5f;

@@ -1,9 +1,7 @@
-using System.Numerics;
 using Rallivo.Screens;
 using Rallivo.Services.Ads;
 using Rallivo.Services.Remote;
 using Rallivo.Shell;
-using Runtime.Physics;
 using Runtime.Scene;
 using Vaskhold;
 
@@ -31,12 +29,6 @@ public class FinishProcessor : Component
     /// <summary>Below this speed on the finish ground the race ends at once.</summary>
     public const float PlayerSpeedThreshold = 0.5f;
 
-    /// <summary>Gravity from the finish until the next reset.</summary>
-    public const float FinishGravity = Race.LevelController.FinishGravity;
-
-    /// <summary>Gravity of the race.</summary>
-    public const float NormalGravity = 9.8f;
-
     /// <summary>The remote plate rule under which the best plate counts, not the first.</summary>
     public const string LastPlateRule = "Last";
 
@@ -54,7 +46,7 @@ public class FinishProcessor : Component
     [Inject]
     public IPlayer? Player { get; set; }
 
-    [Inject]
+    /// <summary>The race reward; set by the game scene's wiring (the reward system is not in the container).</summary>
     public IFinishCoinsSystem? FinishCoinsSystem { get; set; }
 
     [Inject]
@@ -135,8 +127,6 @@ public class FinishProcessor : Component
         TakedFinishPlate = null;
         _state = State.PlayingBeforeFinish;
         IsRewardedVideoSuccesslyShown = false;
-        // Every stop comes before the rider's reset, which rides under normal gravity again.
-        Physics.Gravity = new Vector3(0f, -NormalGravity, 0f);
     }
 
     public void Deactivate() => _state = State.Deactivated;
@@ -201,8 +191,6 @@ public class FinishProcessor : Component
     private void Finish()
     {
         _state = State.Stopped;
-        // Heavy gravity settles the rider and the loose boards quickly behind the finish.
-        Physics.Gravity = new Vector3(0f, -FinishGravity, 0f);
         FinishCoinsSystem?.Calculate();
         Player?.SetAsFinished();
     }

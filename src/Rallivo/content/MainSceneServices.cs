@@ -42,6 +42,7 @@ public static class MainSceneServices
         bridge._playControllerGameObject = aLevelController.playControllerGameObject;
         bridge._wayPathLoaderMoverGameObject = aLevelController.wayPathLoaderMoverGameObject;
         bridge._userConfigGameObject = aUserConfig.SceneObject;
+        bridge._finishProcessor = aLevelController._finishProcessor;
         return ads;
     }
 }

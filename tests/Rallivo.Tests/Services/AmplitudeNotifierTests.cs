@@ -129,9 +129,9 @@ public sealed class AmplitudeNotifierTests : ServicesTestBase
         _user.SetVibroActiveStatus(true);
         _bridge.OnRivalKnocked(aByPlayer: false);
         _bridge.OnRivalKnocked(aByPlayer: true);
-        _bridge.OnPlateClaimed(AmplitudeNotifier.DartsPlate, 25f);
-        _bridge.OnPlateClaimed(AmplitudeNotifier.RulerPlate, 12.5f);
-        _bridge.OnPlateClaimed(7, 3f);
+        _bridge.OnPlateClaimed(FinishBonusType.Darts, 25f);
+        _bridge.OnPlateClaimed(FinishBonusType.Ruler, 12.5f);
+        _bridge.OnPlateClaimed((FinishBonusType)7, 3f);
         Assert.Equal(new[]
         {
             "SoundButtonPress:active:0", "VirboButtonPress:active:1", "rival_knocked:level7_Park_1",

@@ -10,10 +10,6 @@ namespace Rallivo.Services.Analytics;
 /// </summary>
 public sealed class AmplitudeNotifier : Component
 {
-    /// <summary>The plate kinds as the finish reports them: a ruler plate and a darts plate.</summary>
-    public const int RulerPlate = 0;
-    public const int DartsPlate = 1;
-
     public SceneObject? _levelControllerGameObject;
     public SceneObject? _playControllerGameObject;
     public SceneObject? _wayPathLoaderMoverGameObject;
@@ -38,12 +34,12 @@ public sealed class AmplitudeNotifier : Component
     }
 
     /// <summary>A finish plate was claimed: darts and ruler plates report their coins; other kinds nothing.</summary>
-    public void OnPlateClaimed(int aPlateKind, float aAmount)
+    public void OnPlateClaimed(FinishBonusType aPlateKind, float aAmount)
     {
         var id = aPlateKind switch
         {
-            DartsPlate => TrackID.BonusDarts_coins,
-            RulerPlate => TrackID.BonusLine_coins,
+            FinishBonusType.Darts => TrackID.BonusDarts_coins,
+            FinishBonusType.Ruler => TrackID.BonusLine_coins,
             _ => (TrackID?)null,
         };
         if (id is { } track)
@@ -68,6 +64,8 @@ public sealed class AmplitudeNotifier : Component
         }
         if (_playController != null)
             _playController.PlayerStartedRace += OnPlayerStartedRace;
+        if (_finishProcessor != null)
+            _finishProcessor.ClaimPlate += OnClaimPlate;
         if (_userConfig != null)
         {
             _userConfig.ChangeSoundStatus += OnChangeSoundStatus;
@@ -85,12 +83,16 @@ public sealed class AmplitudeNotifier : Component
         }
         if (_playController != null)
             _playController.PlayerStartedRace -= OnPlayerStartedRace;
+        if (_finishProcessor != null)
+            _finishProcessor.ClaimPlate -= OnClaimPlate;
         if (_userConfig != null)
         {
             _userConfig.ChangeSoundStatus -= OnChangeSoundStatus;
             _userConfig.ChangeVibroStatus -= OnChangeVibroStatus;
         }
     }
+
+    private void OnClaimPlate(object? aSender, FinishPlateArgs aArgs) => OnPlateClaimed(aArgs.FinishPlate.Type, aArgs.FinishPlate.Amount);
 
     private void OnPlayerStartedRace(object? aSender, LevelArgs aArgs)
     {

@@ -78,6 +78,21 @@ public sealed class AmplitudeNotifierTests : ServicesTestBase
         public void UnlockNextLevel(bool shouldUnlockAll) { }
     }
 
+    private sealed class Plate : IFinishPlate
+    {
+        public event EventHandler<FinishPlateArgs>? ClaimPlate { add { } remove { } }
+
+        public bool IsRewardPlate => false;
+        public bool IsRewardPlateActive => false;
+        public float Amount => 2.5f;
+        public Runtime.Physics.Rigidbody? Rigidbody => null;
+        public FinishBonusType Type => FinishBonusType.Darts;
+        public SceneObject SceneObject { get; } = new("Plate");
+
+        public void Take() { }
+    }
+
+    private readonly FinishProcessor _finish;
     private readonly FakeLevelFlow _flow;
     private readonly FakeUserConfig _user;
     private readonly AmplitudeNotifier _bridge;
@@ -98,6 +113,7 @@ public sealed class AmplitudeNotifierTests : ServicesTestBase
             _levelControllerGameObject = flowObject,
             _playControllerGameObject = flowObject,
             _userConfigGameObject = userObject,
+            _finishProcessor = _finish = new SceneObject("Finish").AddComponent<FinishProcessor>(),
         };
         new SceneObject("Bridge").AddComponent(_bridge);
     }
@@ -137,6 +153,14 @@ public sealed class AmplitudeNotifierTests : ServicesTestBase
             "SoundButtonPress:active:0", "VirboButtonPress:active:1", "rival_knocked:level7_Park_1",
             "BonusDarts_coins:coins25:level7_Park_1", "BonusLine_coins:coins12.5:level7_Park_1",
         }, Sent);
+    }
+
+    [Fact]
+    public void A_plate_claimed_at_the_finish_reports_its_coins()
+    {
+        _finish.SetFinishGateReached();
+        _finish.SetPlateAsTaked(new Plate());
+        Assert.Equal(new[] { "BonusDarts_coins:coins2.5:level7_Park_1" }, Sent);
     }
 
     [Fact]

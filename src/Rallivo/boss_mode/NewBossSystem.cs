@@ -20,6 +20,11 @@ public class NewBossSystem : Component
     {
     }
 
+    /// <summary>Puts the boss on its path at the start of a boss track.</summary>
+    public virtual void Spawn()
+    {
+    }
+
     public static void Reset() => Instance = null;
 
     protected override void OnCreate() => Instance = this;

@@ -33,7 +33,15 @@ public interface IPlayer
 
     Vector3 VelocityLastFrame { get; }
 
+    /// <summary>The sphere's current velocity; until the entity tracks its own, the last frame's.</summary>
+    Vector3 Velocity => VelocityLastFrame;
+
     Vector3 BicycleForward { get; }
 
     Vector3 BicycleUp { get; }
+
+    /// <summary>Coins burst from the rider (a golden rival was knocked off).</summary>
+    void PlayCoinParticles()
+    {
+    }
 }

@@ -4,8 +4,8 @@ using Runtime.Scene;
 namespace Rallivo.Race;
 
 /// <summary>
-/// The rival paths of one track scene and their spawn settings, handed to the game scene through its
-/// configuration. So far it only carries the data the track file gives.
+/// The rival paths of one track scene, its rival riders and the spawn settings, handed to the game scene
+/// through its configuration.
 /// </summary>
 public class LevelPaths : Component, ILevelPathProvider
 {
@@ -22,4 +22,35 @@ public class LevelPaths : Component, ILevelPathProvider
     public int skipFirstAmount = 5;
 
     public List<PlayerPathWithRotation> pathListWithRotation = new();
+
+    /// <summary>The riders of the track in hand-out order.</summary>
+    internal List<NewEnemy> _enemies = new();
+
+    private int _enemyIndex;
+
+    public IReadOnlyList<PlayerPathWithRotation> PathList => pathListWithRotation;
+
+    public float SpawnRatio => spawnRatio;
+
+    public float SpawnRatioAndroid => spawnRatioAndroid;
+
+    public float FinishDistance => finishDistance;
+
+    public int SkipFirstAmount => skipFirstAmount;
+
+    public int EnemyCount => _enemies.Count;
+
+    public bool CanGetEnemy => _enemyIndex < _enemies.Count;
+
+    public INewEnemy? GetEnemy()
+    {
+        if (_enemies.Count == 0)
+            return null;
+        // Past the end the last rider would be handed out twice; callers ask CanGetEnemy first.
+        var enemy = _enemies[Math.Min(_enemyIndex, _enemies.Count - 1)];
+        _enemyIndex++;
+        return enemy;
+    }
+
+    public void ResetEnemiesIndex() => _enemyIndex = 0;
 }

@@ -50,12 +50,14 @@ public static class MainScene
         remote.configs = new[]
         {
             new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.SoundReset), defaultValue = "Disabled" },
+            new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.SpawnRatio), defaultValue = "100" },
         };
         // On an object of its own: the level flow stops it with the track's scene systems, and finds
         // scene systems by the first one on each object.
         var userConfig = new SceneObject(nameof(UserConfig)).AddComponent<UserConfig>();
         var wallet = gameObject.AddComponent<Wallet>();
         var levelController = BuildLevelFlow(gameObject, userConfig);
+        game._rivalKnockedCounter = BuildRivals(levelController);
         var keys = gameObject.AddComponent<PlayerPrefsKeys>();
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
         var preloader = gameObject.AddComponent<Preloader>();
@@ -78,6 +80,36 @@ public static class MainScene
         game._levelController = levelController;
         game._userConfig = userConfig;
         game._wallet = wallet;
+    }
+
+    // The rivals of every race track: the crash pools park their pieces and the traffic places the riders
+    // at each track start (after the finish area, which it measures from); the counter starts over.
+    private static RivalKnockedCounter BuildRivals(LevelController aController)
+    {
+        RivalTemplates.Register(World.Current.Templates);
+        // Rivals are met by the rider's contact collider only; its physical sphere rides through them.
+        Runtime.Physics.PhysicsWorld.Of(World.Current).Layers.SetIgnored(WayPathLoaderMover.RivalLayer, SphereController.PlayerLayer);
+        var vehicles = new SceneObject(nameof(DieVehiclePool)).AddComponent<DieVehiclePool>();
+        vehicles._resourceNameGorod = RivalTemplates.CrashedGorod;
+        vehicles._resourceNameBMX = RivalTemplates.CrashedBMX;
+        vehicles._resourceNameGoldenGorod = RivalTemplates.CrashedGoldenGorod;
+        vehicles._resourceNameGoldenBMX = RivalTemplates.CrashedGoldenBMX;
+        var bodies = new SceneObject(nameof(DieEnemyPool)).AddComponent<DieEnemyPool>();
+        bodies._resourceName = RivalTemplates.DiedEnemyBody;
+        var traffic = new SceneObject(nameof(WayPathLoaderMover)).AddComponent<WayPathLoaderMover>();
+        traffic._dieVehiclePool = vehicles;
+        traffic._dieEnemyPool = bodies;
+        var counter = new SceneObject(nameof(RivalKnockedCounter)).AddComponent<RivalKnockedCounter>();
+        counter._wayPathLoaderMoverGameObject = traffic.SceneObject;
+        aController.wayPathLoaderMoverGameObject = traffic.SceneObject;
+        foreach (var system in new Component[] { vehicles, bodies, traffic, counter })
+        {
+            aController.sceneSystemsGameObjects.Add(system.SceneObject);
+            aController._systemsRegular.Add(system.SceneObject);
+            aController._systemsBoss.Add(system.SceneObject);
+            aController._systemsBonusTrack.Add(system.SceneObject);
+        }
+        return counter;
     }
 
     // The level flow keeps one track scene loaded beside this one. Its parts that other subsystems

@@ -24,6 +24,7 @@ public sealed class Game : VaskAbstractBootstrapper
     internal UserConfig? _userConfig;
     internal Wallet? _wallet;
     internal LevelController? _levelController;
+    internal RivalKnockedCounter? _rivalKnockedCounter;
 
     internal readonly PausedManager pausedManager = new();
 
@@ -90,6 +91,7 @@ public sealed class Game : VaskAbstractBootstrapper
         TextLoader = GetComponent<TextLoader>();
         Register(aContainer, TextLoader);
         aContainer.RegisterSingleton(pausedManager);
+        Register<IRivalKnockedCounter>(aContainer, _rivalKnockedCounter);
     }
 
     protected override void OnUpdate()

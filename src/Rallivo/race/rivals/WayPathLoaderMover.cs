@@ -96,6 +96,8 @@ public partial class WayPathLoaderMover : Component, IWayPathLoaderMover, IScene
         var levels = LevelController.Instance;
         _isBossMode = levels?.IsBossTrack ?? false;
         _isBonusTrack = levels?.IsBonusTrack ?? false;
+        // The spawner is a scene system of its own that starts before this one.
+        _finishGroupSpawner ??= World.FindComponents<FinishGroupSpawner>(false).FirstOrDefault();
         _finishTransform = _finishGroupSpawner?.FinishGroup?.FinishLineCenter;
         if (_isBossMode)
             NewBossSystem.Instance?.Spawn();

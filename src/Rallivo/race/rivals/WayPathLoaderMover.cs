@@ -36,6 +36,7 @@ public partial class WayPathLoaderMover : Component, IWayPathLoaderMover, IScene
     internal DieEnemyPool? _dieEnemyPool;
     internal FinishGroupSpawner? _finishGroupSpawner;
     internal Transform? _cameraTransform;
+    internal ILevelController? _levelController;
 
     public List<PlayerPathWithRotation> PathListWithRotation = new();
     public float FinishDistance = 300f;
@@ -93,12 +94,10 @@ public partial class WayPathLoaderMover : Component, IWayPathLoaderMover, IScene
         SpawnRatio = provider?.SpawnRatioAndroid ?? SpawnRatio;
         FinishDistance = provider?.FinishDistance ?? FinishDistance;
         SpawnABRatio = GetRemoteSpawnRatio(RemoteConfig.GetConfig(AbTestId.SpawnRatio)) / 100f * 0.15f;
-        var levels = LevelController.Instance;
+        var levels = _levelController ?? LevelController.Instance;
         _isBossMode = levels?.IsBossTrack ?? false;
         _isBonusTrack = levels?.IsBonusTrack ?? false;
-        // The spawner is a scene system of its own that starts before this one.
-        _finishGroupSpawner ??= World.FindComponents<FinishGroupSpawner>(false).FirstOrDefault();
-        _finishTransform = _finishGroupSpawner?.FinishGroup?.FinishLineCenter;
+        _finishTransform = FindFinishLineCenter();
         if (_isBossMode)
             NewBossSystem.Instance?.Spawn();
         else if (provider != null)
@@ -185,10 +184,18 @@ public partial class WayPathLoaderMover : Component, IWayPathLoaderMover, IScene
                 record.Move(dt);
     }
 
+    /// <summary>The centre of the finish line that the spawner put up at its own start, just before this one.</summary>
+    protected virtual Transform? FindFinishLineCenter()
+    {
+        _finishGroupSpawner ??= World.FindComponents<FinishGroupSpawner>(false).FirstOrDefault();
+        return _finishGroupSpawner?.FinishGroup?.FinishLineCenter;
+    }
+
     private void OnStartPlaying(object? aSender, LevelArgs aArgs) => _isMoving = true;
 
     private void OnPlayerDie(object? aSender, PlayerDieArgs aArgs) => _isMoving = false;
 
-    [GeneratedRegex("^[0-9]{2,3}$")]
+    // Digits only: a trailing line break must not pass as the end of the text.
+    [GeneratedRegex(@"^[0-9]{2,3}\z")]
     private static partial Regex RemoteRatioPattern();
 }

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Rallivo.Content;
+using Rallivo.Race;
+using Rallivo.Tests.Shell;
+using Runtime.Rendering;
+using Vaskhold;
+using Scenes = Rallivo.Content.Scenes;
+
+namespace Rallivo.Tests.Rivals;
+
+/// <summary>The game scene's traffic on the first track the level flow loads.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class RivalsInGameTests : ShellTestBase
+{
+    public override void Dispose()
+    {
+        base.Dispose();
+        RenderSettings.Reset();
+        Scenes.PropModels.Reset();
+        WayPathLoaderMover.Reset();
+    }
+
+    [Fact]
+    public void The_first_track_puts_its_riders_on_the_paths_where_they_wait_for_the_race()
+    {
+        MainScene.Load(World);
+        WayPathLoaderMover? traffic = null;
+        for (var frame = 0; frame < 300 && traffic is not { Enemies.Count: > 0 }; frame++)
+        {
+            Frames(1);
+            traffic = World.FindComponents<WayPathLoaderMover>(false).FirstOrDefault();
+        }
+
+        Assert.NotNull(traffic);
+        var provider = SceneConfig.Instance!.levelPathProvider!;
+        Assert.True(provider.EnemyCount > 0);
+        Assert.InRange(traffic!.Enemies.Count, 1, provider.EnemyCount);
+        foreach (var rival in traffic.Enemies)
+        {
+            Assert.Contains(rival.Position, rival.Path.Positions);
+            Assert.Equal(rival.Position - new Vector3(0f, EnemyActive.RiderLowering, 0f), rival.Enemy.Transform.Position);
+            Assert.Equal(WayPathLoaderMover.RivalLayer, rival.Enemy.VehicleTransform.SceneObject.Layer);
+        }
+        var before = traffic.Enemies.Select(e => e.Position).ToList();
+        Frames(30);
+        Assert.Equal(before, traffic.Enemies.Select(e => e.Position));
+        Assert.NotNull(((IServiceLocator)VaskInject.Injector!).Resolve<IRivalKnockedCounter>());
+        Assert.Empty(Errors);
+    }
+}

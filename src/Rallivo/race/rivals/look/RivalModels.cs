@@ -116,16 +116,7 @@ public static class RivalModels
     // Top tube, down tube, seat post, fork and handlebar; the city bicycle adds a basket.
     private static ModelKit FrameKit(VehicleType aVehicle, Color aColour, float aRadius, bool aGolden, ModelKit aKit)
     {
-        void Tube(Vector3 aFrom, Vector3 aTo, float aThick)
-        {
-            var run = aTo - aFrom;
-            var rotation = Angles.LookRotation(Vector3.Normalize(run)) * Angles.Euler(90f, 0f, 0f);
-            var mesh = Meshes.Box(new Vector3(aThick, run.Length(), aThick));
-            if (aGolden)
-                aKit.AddGlow(mesh, aColour, (aFrom + aTo) / 2f, rotation);
-            else
-                aKit.Add(mesh, aColour, (aFrom + aTo) / 2f, rotation);
-        }
+        void Tube(Vector3 aFrom, Vector3 aTo, float aThick) => Beam(aKit, aFrom, aTo, aThick, aColour, aGolden);
         var hub = aRadius;
         var seat = new Vector3(0f, hub + 0.55f, -0.2f);
         var head = new Vector3(0f, hub + 0.6f, 0.4f);
@@ -142,6 +133,18 @@ public static class RivalModels
         if (aVehicle == VehicleType.Gorod)
             aKit.Add(Meshes.Box(new Vector3(0.34f, 0.2f, 0.24f)), Color.FromHex("A1887F"), head + new Vector3(0f, 0.05f, 0.22f));
         return aKit;
+    }
+
+    /// <summary>A square bar from one point to another, for tubes and limbs.</summary>
+    private static void Beam(ModelKit aKit, Vector3 aFrom, Vector3 aTo, float aThick, Color aColour, bool aGlow)
+    {
+        var run = aTo - aFrom;
+        var rotation = Angles.LookRotation(Vector3.Normalize(run)) * Angles.Euler(90f, 0f, 0f);
+        var mesh = Meshes.Box(new Vector3(aThick, run.Length(), aThick));
+        if (aGlow)
+            aKit.AddGlow(mesh, aColour, (aFrom + aTo) / 2f, rotation);
+        else
+            aKit.Add(mesh, aColour, (aFrom + aTo) / 2f, rotation);
     }
 
     // Seated on the saddle, leaning toward the bar: legs to the pedals, arms to the grips, a helmet.
@@ -164,10 +167,18 @@ public static class RivalModels
             Add(Meshes.Box(new Vector3(0.42f, 0.56f, 0.26f)), jersey, hip + new Vector3(0f, 0.3f, 0.14f), Angles.Euler(28f, 0f, 0f), golden);
             Add(Meshes.Sphere(0.15f, 10, 6), Skin, hip + new Vector3(0f, 0.72f, 0.36f));
             Add(Meshes.Sphere(0.17f, 10, 6), golden ? Gold : Color.FromHex("FAFAFA"), hip + new Vector3(0f, 0.8f, 0.34f), null, golden);
+            var shoulder = hip + new Vector3(0f, 0.52f, 0.27f);
+            var grip = new Vector3(0f, hub + 0.8f, 0.35f);
             foreach (var side in new[] { -1f, 1f })
             {
-                Add(Meshes.Box(new Vector3(0.13f, 0.5f, 0.14f)), trousers, hip + new Vector3(0.12f * side, -0.2f, 0.14f), Angles.Euler(side > 0 ? -40f : 10f, 0f, 0f), golden);
-                Add(Meshes.Box(new Vector3(0.11f, 0.5f, 0.11f)), jersey, hip + new Vector3(0.2f * side, 0.34f, 0.42f), Angles.Euler(60f, 0f, 0f), golden);
+                // One pedal forward and up, the other back and down; the knees bend out over the crank.
+                var pedal = new Vector3(0.15f * side, hub + (side > 0 ? 0.1f : -0.12f), side > 0 ? 0.12f : -0.1f);
+                var thigh = hip + new Vector3(0.11f * side, 0f, 0f);
+                var knee = new Vector3(0.14f * side, (thigh.Y + pedal.Y) / 2f + 0.12f, (thigh.Z + pedal.Z) / 2f + 0.2f);
+                Beam(kit, thigh, knee, 0.14f, trousers, golden);
+                Beam(kit, knee, pedal, 0.12f, trousers, golden);
+                Beam(kit, shoulder + new Vector3(0.19f * side, 0f, 0f), grip + new Vector3(0.24f * side, 0f, 0f), 0.1f, jersey, golden);
+                Add(Meshes.Box(new Vector3(0.09f, 0.09f, 0.09f)), Skin, grip + new Vector3(0.24f * side, 0f, 0f));
             }
             return kit.Build("RivalRider");
         });

@@ -139,8 +139,10 @@ public partial class WayPathLoaderMover : Component, IWayPathLoaderMover, IScene
     protected override void OnCreate()
     {
         Rallivo.Race.SceneInjection.InjectMono(this);
-        _player ??= _playerGameObject?.GetComponent<IPlayer>();
-        _playController ??= _playControllerGameObject?.GetComponent<IPlayController>();
+        // Unless the scene names them, the rider and the play gate are the level flow's.
+        var levels = _levelController ?? LevelController.Instance;
+        _player ??= _playerGameObject?.GetComponent<IPlayer>() ?? levels?.Player;
+        _playController ??= _playControllerGameObject?.GetComponent<IPlayController>() ?? LevelController.Instance?.PlayController;
         if (PausedManager != null && !_isRegistered)
         {
             PausedManager.Register(this);

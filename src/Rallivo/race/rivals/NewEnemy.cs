@@ -16,6 +16,7 @@ public class NewEnemy : Component, INewEnemy
     public Transform? bicycleCenter;
     public BicycleContactSensor? contactSensor;
     public EnemyBicycle? enemyBicycle;
+    public BodySkinSelector? bodySkinSelector;
 
     private bool _isSubscribed;
 
@@ -41,6 +42,7 @@ public class NewEnemy : Component, INewEnemy
     {
         enemyBicycle ??= GetComponentInChildren<EnemyBicycle>(true);
         contactSensor ??= GetComponentInChildren<BicycleContactSensor>(true);
+        bodySkinSelector ??= GetComponentInChildren<BodySkinSelector>(true);
     }
 
     protected override void OnEnable()

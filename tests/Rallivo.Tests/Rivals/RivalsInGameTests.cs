@@ -44,6 +44,8 @@ public sealed class RivalsInGameTests : ShellTestBase
         var before = traffic.Enemies.Select(e => e.Position).ToList();
         Frames(30);
         Assert.Equal(before, traffic.Enemies.Select(e => e.Position));
+        // Standing on the course, none of them touches a tree or a danger.
+        Assert.All(traffic.Enemies, e => Assert.True(e.IsActive));
         Assert.NotNull(((IServiceLocator)VaskInject.Injector!).Resolve<IRivalKnockedCounter>());
         Assert.Empty(Errors);
     }

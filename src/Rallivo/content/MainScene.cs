@@ -57,11 +57,13 @@ public static class MainScene
         var userConfig = new SceneObject(nameof(UserConfig)).AddComponent<UserConfig>();
         var wallet = gameObject.AddComponent<Wallet>();
         var levelController = BuildLevelFlow(gameObject, userConfig);
-        game._rivalKnockedCounter = BuildRivals(levelController);
+        var rig = BuildPlayerRig(levelController);
+        game._rivalKnockedCounter = BuildRivals(levelController, rig);
         var keys = gameObject.AddComponent<PlayerPrefsKeys>();
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
         var preloader = gameObject.AddComponent<Preloader>();
         preloader._levelPicker = levelController._levelPicker;
+        preloader._playerCameraGameObject = rig.Camera;
 
         var root = MainSceneViews.BuildRoot();
         var uiRoot = root.SceneObject;
@@ -78,17 +80,38 @@ public static class MainScene
 
         game._UIRoot = uiRoot;
         game._levelController = levelController;
+        game._player = rig.Player;
+        game._playController = rig.PlayController;
+        game._playerSystem = rig.System;
         game._userConfig = userConfig;
         game._wallet = wallet;
     }
 
+    // The rider's rig and the revive pose run as scene systems on every track kind but the garage.
+    private static PlayerRig BuildPlayerRig(LevelController aController)
+    {
+        var revive = new SceneObject(nameof(ResurectionSystem)).AddComponent<ResurectionSystem>();
+        revive.levelControllerGameObject = aController.SceneObject;
+        var rig = PlayerRig.Build(aController.SceneObject);
+        aController._playerGameObject = rig.Player.SceneObject;
+        aController.playControllerGameObject = rig.PlayController.SceneObject;
+        var systems = new[] { revive.SceneObject }.Concat(rig.SceneSystemObjects).ToArray();
+        aController.sceneSystemsGameObjects.AddRange(systems);
+        aController._systemsRegular.AddRange(systems);
+        aController._systemsBoss.AddRange(systems);
+        aController._systemsBonusTrack.AddRange(systems);
+        return rig;
+    }
+
     // The rivals of every race track: the crash pools park their pieces and the traffic places the riders
     // at each track start (after the finish area, which it measures from); the counter starts over.
-    private static RivalKnockedCounter BuildRivals(LevelController aController)
+    private static RivalKnockedCounter BuildRivals(LevelController aController, PlayerRig aRig)
     {
         RivalTemplates.Register(World.Current.Templates);
         // Rivals are met by the rider's contact collider only; its physical sphere rides through them.
-        Runtime.Physics.PhysicsWorld.Of(World.Current).Layers.SetIgnored(WayPathLoaderMover.RivalLayer, SphereController.PlayerLayer);
+        var layers = Runtime.Physics.PhysicsWorld.Of(World.Current).Layers;
+        layers.SetIgnored(WayPathLoaderMover.RivalLayer, SphereController.PlayerLayer);
+        layers.SetIgnored(WayPathLoaderMover.PlayerContactLayer, SphereController.PlayerLayer);
         var vehicles = new SceneObject(nameof(DieVehiclePool)).AddComponent<DieVehiclePool>();
         vehicles._resourceNameGorod = RivalTemplates.CrashedGorod;
         vehicles._resourceNameBMX = RivalTemplates.CrashedBMX;
@@ -99,6 +122,10 @@ public static class MainScene
         var traffic = new SceneObject(nameof(WayPathLoaderMover)).AddComponent<WayPathLoaderMover>();
         traffic._dieVehiclePool = vehicles;
         traffic._dieEnemyPool = bodies;
+        traffic._playerGameObject = aRig.Player.SceneObject;
+        traffic._playControllerGameObject = aRig.PlayController.SceneObject;
+        traffic._cameraTransform = aRig.Camera.Transform;
+        PlayerRivalContact.Build(aRig.Sphere.Transform);
         var counter = new SceneObject(nameof(RivalKnockedCounter)).AddComponent<RivalKnockedCounter>();
         counter._wayPathLoaderMoverGameObject = traffic.SceneObject;
         aController.wayPathLoaderMoverGameObject = traffic.SceneObject;

@@ -211,7 +211,7 @@ internal sealed class TestTraffic : WayPathLoaderMover
     protected override Transform? FindFinishLineCenter() => Finish;
 }
 
-internal sealed class RivalPlayer : Component, IPlayer
+internal sealed class RivalPlayer : Rallivo.Tests.Player.PlayerFakeBase, IPlayer
 {
     public int CoinParticles;
 
@@ -235,13 +235,13 @@ internal sealed class RivalPlayer : Component, IPlayer
 
     public Vector3 VelocityLastFrame => Velocity;
 
-    public Vector3 Velocity { get; set; } = new(0f, 0f, 20f);
+    public new Vector3 Velocity { get; set; } = new(0f, 0f, 20f);
 
     public Vector3 BicycleForward => Forward;
 
     public Vector3 BicycleUp => Vector3.UnitY;
 
-    public void PlayCoinParticles() => CoinParticles++;
+    public new void PlayCoinParticles() => CoinParticles++;
 
     public void RaiseDie() => Die?.Invoke(this, new PlayerDieArgs(Velocity, Transform.Position));
 }

@@ -4,8 +4,9 @@ using Runtime.Scene;
 namespace Rallivo.Race;
 
 /// <summary>
-/// Puts the finish area of the loaded track in place at every track start. For now the area is bare: an
-/// object at the finish spot of the track's terrain type, whose centre is the finish line.
+/// Puts the finish area of the loaded track in place at every track start. Stand-in: the area is bare (an
+/// object at the finish spot of the track's terrain type, whose centre is the finish line) and no plates
+/// are spawned yet, so a taken plate changes nothing.
 /// </summary>
 public class FinishGroupSpawner : Component, ISceneSystem
 {
@@ -28,6 +29,10 @@ public class FinishGroupSpawner : Component, ISceneSystem
     }
 
     public void StopExecution() => DestroyGroup();
+
+    public virtual void TakePlate(IFinishPlate aPlate)
+    {
+    }
 
     private void DestroyGroup()
     {

@@ -46,7 +46,17 @@ public sealed class RivalsInGameTests : ShellTestBase
         Assert.Equal(before, traffic.Enemies.Select(e => e.Position));
         // Standing on the course, none of them touches a tree or a danger.
         Assert.All(traffic.Enemies, e => Assert.True(e.IsActive));
-        Assert.NotNull(((IServiceLocator)VaskInject.Injector!).Resolve<IRivalKnockedCounter>());
+        var counter = ((IServiceLocator)VaskInject.Injector!).Resolve<IRivalKnockedCounter>();
+
+        // The rider's sphere dropped onto a rival: its contact ball knocks it off, and the count shows it.
+        var knocks = new List<EnemyContactType>();
+        traffic.EnemyDestroyed += (_, a) => knocks.Add(a.ContactType);
+        var sphere = World.FindComponents<SphereController>(false).Single();
+        sphere.Transform.Position = traffic.Enemies[0].Position + new Vector3(0f, 0.5f, 0f);
+        Frames(3);
+        Assert.Equal([EnemyContactType.Player], knocks);
+        Assert.False(traffic.Enemies[0].IsActive);
+        Assert.Equal(1UL, counter.Counter);
         Assert.Empty(Errors);
     }
 }

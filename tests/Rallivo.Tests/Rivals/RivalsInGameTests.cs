@@ -57,6 +57,16 @@ public sealed class RivalsInGameTests : ShellTestBase
         Assert.Equal([EnemyContactType.Player], knocks);
         Assert.False(traffic.Enemies[0].IsActive);
         Assert.Equal(1UL, counter.Counter);
+        Assert.NotNull(traffic.PausedManager);
+
+        // A revive puts the others back where they were (they had not ridden yet), keeps the count and
+        // lets them ride on with the resumed race.
+        var survivors = traffic.Enemies.Skip(1).Select(e => (e.Enemy, e.Position)).ToList();
+        LevelController.Instance!.Revive();
+        Assert.Equal(survivors, traffic.Enemies.Select(e => (e.Enemy, e.Position)));
+        Frames(2);
+        Assert.True(traffic.IsMoving);
+        Assert.Equal(1UL, counter.Counter);
         Assert.Empty(Errors);
     }
 }

@@ -107,4 +107,19 @@ public sealed class RivalSpawnTests : IDisposable
         _game.Traffic.StartExecution();
         Assert.Empty(_game.Traffic.Enemies);
     }
+
+    [Fact]
+    public void The_track_hands_out_its_riders_once_each_in_list_order_until_reset()
+    {
+        _game.LoadTrack([], RivalFixture.Riders(2));
+        var paths = _game.Paths;
+        Assert.Equal(2, paths.EnemyCount);
+        Assert.Same(paths._enemies[0], paths.GetEnemy());
+        Assert.True(paths.CanGetEnemy);
+        Assert.Same(paths._enemies[1], paths.GetEnemy());
+        Assert.False(paths.CanGetEnemy);
+        Assert.Null(paths.GetEnemy());
+        paths.ResetEnemiesIndex();
+        Assert.Same(paths._enemies[0], paths.GetEnemy());
+    }
 }

@@ -20,7 +20,7 @@ public interface ILevelPathProvider
     /// <summary>True while riders remain to hand out.</summary>
     bool CanGetEnemy { get; }
 
-    /// <summary>The next rider in hand-out order; null when the track has none. Ask <see cref="CanGetEnemy"/> first.</summary>
+    /// <summary>The next rider in hand-out order; null when none is left. Ask <see cref="CanGetEnemy"/> first.</summary>
     INewEnemy? GetEnemy();
 
     void ResetEnemiesIndex();

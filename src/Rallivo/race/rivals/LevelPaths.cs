@@ -44,12 +44,10 @@ public class LevelPaths : Component, ILevelPathProvider
 
     public INewEnemy? GetEnemy()
     {
-        if (_enemies.Count == 0)
+        // Past the end there is no rider to hand out (callers ask CanGetEnemy first).
+        if (_enemyIndex >= _enemies.Count)
             return null;
-        // Past the end the last rider would be handed out twice; callers ask CanGetEnemy first.
-        var enemy = _enemies[Math.Min(_enemyIndex, _enemies.Count - 1)];
-        _enemyIndex++;
-        return enemy;
+        return _enemies[_enemyIndex++];
     }
 
     public void ResetEnemiesIndex() => _enemyIndex = 0;

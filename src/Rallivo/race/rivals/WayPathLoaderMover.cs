@@ -67,11 +67,7 @@ public partial class WayPathLoaderMover : Component, IWayPathLoaderMover, IScene
 
     public bool IsBonusTrack => _isBonusTrack;
 
-    public IPlayer? Player
-    {
-        get => _player;
-        set => _player = value;
-    }
+    public IPlayer? Player => _player;
 
     /// <summary>Forgets the saved revive points; for tests.</summary>
     public static void Reset() => EnemySavedIndexes.Clear();
@@ -143,13 +139,9 @@ public partial class WayPathLoaderMover : Component, IWayPathLoaderMover, IScene
         var levels = _levelController ?? LevelController.Instance;
         _player ??= _playerGameObject?.GetComponent<IPlayer>() ?? levels?.Player;
         _playController ??= _playControllerGameObject?.GetComponent<IPlayController>() ?? LevelController.Instance?.PlayController;
-        if (PausedManager != null && !_isRegistered)
-        {
-            PausedManager.Register(this);
-            _isRegistered = true;
-        }
     }
 
+    // Registered with the pause broadcast while enabled, so a re-enabled traffic hears it again.
     protected override void OnEnable()
     {
         if (PausedManager != null && !_isRegistered)

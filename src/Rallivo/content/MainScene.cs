@@ -19,6 +19,9 @@ public static class MainScene
     public const string SceneName = "Game";
     public const string GameObjectName = "Game";
     public const string FlyingCoinsViewName = "FlyingCoinsView";
+
+    /// <summary>Where the finish arrow floats, in the rider's axes: above and a little ahead.</summary>
+    public static readonly System.Numerics.Vector3 FinishArrowOffset = new(0f, 2.4f, 0.8f);
 #if DEBUG
     public const string DevConsoleName = "DevConsole";
 #endif
@@ -36,6 +39,7 @@ public static class MainScene
         // The curtains fade with tweens, which run after each frame's updates.
         Runtime.Tweens.TweenManager.AttachTo(aWorld);
         TrackSceneBuilder.RegisterAll(aWorld);
+        Finish.FinishTemplates.Register(aWorld.Templates);
         return aWorld.LoadSceneAsync(SceneName, Build);
     }
 
@@ -51,6 +55,7 @@ public static class MainScene
         {
             new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.SoundReset), defaultValue = "Disabled" },
             new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.SpawnRatio), defaultValue = "100" },
+            new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.PlateClaim), defaultValue = FinishProcessor.LastPlateRule },
         };
         // On an object of its own: the level flow stops it with the track's scene systems, and finds
         // scene systems by the first one on each object.
@@ -58,7 +63,8 @@ public static class MainScene
         var wallet = gameObject.AddComponent<Wallet>();
         var levelController = BuildLevelFlow(gameObject, userConfig);
         var rig = BuildPlayerRig(levelController);
-        game._rivalKnockedCounter = BuildRivals(levelController, rig);
+        var finish = BuildFinish(levelController, rig);
+        game._rivalKnockedCounter = BuildRivals(levelController, rig, finish);
         var keys = gameObject.AddComponent<PlayerPrefsKeys>();
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
         var preloader = gameObject.AddComponent<Preloader>();
@@ -87,6 +93,30 @@ public static class MainScene
         game._wallet = wallet;
     }
 
+    // The finish area spawns at every race track's start, before the arrow that points at it; the finish
+    // sequence is reset at every stop. The rider's triggers reach both through the rig.
+    private static FinishGroupSpawner BuildFinish(LevelController aController, PlayerRig aRig)
+    {
+        var processor = new SceneObject(nameof(FinishProcessor)).AddComponent<FinishProcessor>();
+        processor.Sphere = aRig.Sphere;
+        aController._finishProcessor = processor;
+        var spawner = new SceneObject(nameof(FinishGroupSpawner)).AddComponent<FinishGroupSpawner>();
+        spawner._levelController = aController;
+        Finish.FinishTemplates.Configure(spawner);
+        aRig.System._finishProcessor = processor;
+        aRig.System._finishGroupSpawner = spawner;
+        var arrow = Finish.FinishTemplates.BuildArrow(aRig.Player.Transform, spawner);
+        arrow.Transform.LocalPosition = FinishArrowOffset;
+        foreach (var item in new[] { spawner.SceneObject, arrow.SceneObject })
+        {
+            aController.sceneSystemsGameObjects.Add(item);
+            aController._systemsRegular.Add(item);
+            aController._systemsBoss.Add(item);
+            aController._systemsBonusTrack.Add(item);
+        }
+        return spawner;
+    }
+
     // The rider's rig and the revive pose run as scene systems on every track kind but the garage.
     private static PlayerRig BuildPlayerRig(LevelController aController)
     {
@@ -105,7 +135,7 @@ public static class MainScene
 
     // The rivals of every race track: the crash pools park their pieces and the traffic places the riders
     // at each track start (after the finish area, which it measures from); the counter starts over.
-    private static RivalKnockedCounter BuildRivals(LevelController aController, PlayerRig aRig)
+    private static RivalKnockedCounter BuildRivals(LevelController aController, PlayerRig aRig, FinishGroupSpawner aFinish)
     {
         RivalTemplates.Register(World.Current.Templates);
         // Rivals are met by the rider's contact collider only; its physical sphere rides through them.
@@ -125,6 +155,7 @@ public static class MainScene
         traffic._playerGameObject = aRig.Player.SceneObject;
         traffic._playControllerGameObject = aRig.PlayController.SceneObject;
         traffic._cameraTransform = aRig.Camera.Transform;
+        traffic._finishGroupSpawner = aFinish;
         PlayerRivalContact.Build(aRig.Sphere.Transform);
         var counter = new SceneObject(nameof(RivalKnockedCounter)).AddComponent<RivalKnockedCounter>();
         counter._wayPathLoaderMoverGameObject = traffic.SceneObject;

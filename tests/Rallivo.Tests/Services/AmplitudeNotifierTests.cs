@@ -143,8 +143,11 @@ public sealed class AmplitudeNotifierTests : ServicesTestBase
     {
         _user.SetSoundActiveStatus(false);
         _user.SetVibroActiveStatus(true);
-        _bridge.OnRivalKnocked(aByPlayer: false);
-        _bridge.OnRivalKnocked(aByPlayer: true);
+        // Knock-offs by a tree, a danger or a flying rider are not the player's.
+        _bridge.OnRivalKnocked(EnemyContactType.Tree);
+        _bridge.OnRivalKnocked(EnemyContactType.Danger);
+        _bridge.OnRivalKnocked(EnemyContactType.Domino);
+        _bridge.OnRivalKnocked(EnemyContactType.Player);
         _bridge.OnPlateClaimed(FinishBonusType.Darts, 25f);
         _bridge.OnPlateClaimed(FinishBonusType.Ruler, 12.5f);
         _bridge.OnPlateClaimed((FinishBonusType)7, 3f);

@@ -27,9 +27,9 @@ public sealed class AmplitudeNotifier : Component
     private string Terrain => (_levelController?.CurrentTrackTerrainType ?? default).ToString();
 
     /// <summary>A rival was knocked off; only the player's knock-offs are reported.</summary>
-    public void OnRivalKnocked(bool aByPlayer)
+    public void OnRivalKnocked(EnemyContactType aContactType)
     {
-        if (aByPlayer)
+        if (aContactType == EnemyContactType.Player)
             StatsWrapper.Track(TrackID.rival_knocked, new[] { ("level", LevelName) });
     }
 
@@ -64,6 +64,8 @@ public sealed class AmplitudeNotifier : Component
         }
         if (_playController != null)
             _playController.PlayerStartedRace += OnPlayerStartedRace;
+        if (_wayPathLoaderMover != null)
+            _wayPathLoaderMover.EnemyDestroyed += OnEnemyDestroyed;
         if (_finishProcessor != null)
             _finishProcessor.ClaimPlate += OnClaimPlate;
         if (_userConfig != null)
@@ -83,6 +85,8 @@ public sealed class AmplitudeNotifier : Component
         }
         if (_playController != null)
             _playController.PlayerStartedRace -= OnPlayerStartedRace;
+        if (_wayPathLoaderMover != null)
+            _wayPathLoaderMover.EnemyDestroyed -= OnEnemyDestroyed;
         if (_finishProcessor != null)
             _finishProcessor.ClaimPlate -= OnClaimPlate;
         if (_userConfig != null)
@@ -91,6 +95,8 @@ public sealed class AmplitudeNotifier : Component
             _userConfig.ChangeVibroStatus -= OnChangeVibroStatus;
         }
     }
+
+    private void OnEnemyDestroyed(object? aSender, EnemyContactArgs aArgs) => OnRivalKnocked(aArgs.ContactType);
 
     private void OnClaimPlate(object? aSender, FinishPlateArgs aArgs) => OnPlateClaimed(aArgs.FinishPlate.Type, aArgs.FinishPlate.Amount);
 

@@ -32,6 +32,7 @@ public static class Program
         Log.Sink = new ConsoleFileLogSink(Path.Combine(dataDir, "logs", "rallivo.log"));
         Preferences.Store = new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"));
         Input.Language = DeviceLanguage.Detect(options.Language);
+        LocalNotificationService.Current.OpenFrom(options.OpenedFromNotification);
         RenderSettings.Current.TextRasterizer = new TextMeshRasterizer();
 
         GameHost host;

@@ -2,6 +2,8 @@ using Rallivo.Content.Scenes;
 using Rallivo.BossMode;
 using Rallivo.Content.Tracks;
 using Rallivo.Race;
+using Rallivo.Services.Notifications;
+using Rallivo.Services.Rating;
 using Rallivo.Services.Remote;
 using Rallivo.Shell;
 using Rallivo.Shell.UI;
@@ -67,6 +69,7 @@ public static class MainScene
         game._rivalKnockedCounter = BuildRivals(levelController, rig, finish);
         var keys = gameObject.AddComponent<PlayerPrefsKeys>();
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
+        BuildNotificationsAndRating(gameObject, remote);
         var preloader = gameObject.AddComponent<Preloader>();
         preloader._levelPicker = levelController._levelPicker;
         preloader._playerCameraGameObject = rig.Camera;
@@ -204,5 +207,40 @@ public static class MainScene
         controller._levelPicker = picker;
         aUserConfig.levelControllerGameObject = controllerObject;
         return controller;
+    }
+
+    /// <summary>The remote values of the PushNotify variants; the first is the default.</summary>
+    public static readonly string[] PushNotifyVariants = { nameof(NotificationDefault), nameof(NotificationA), nameof(NotificationB) };
+
+    // The local notifications count launches with the game object's counter, and their texts follow the
+    // PushNotify variants; the rating prompt's two parts sit together. The name generator is a ready
+    // service that loads its lists on first use (NameGeneratorLoader), so nothing of it is built here.
+    private static void BuildNotificationsAndRating(SceneObject aGameObject, RemoteConfig aRemote)
+    {
+        var notifyObject = new SceneObject(nameof(NotifyManager));
+        var notify = notifyObject.AddComponent<NotifyManager>();
+        notify._gameSessionsCounterObject = aGameObject;
+        var defaultVariant = notifyObject.AddComponent<NotificationDefault>();
+        defaultVariant._notifyManager = notify;
+        var variantA = notifyObject.AddComponent<NotificationA>();
+        variantA._notifyManager = notify;
+        var variantB = notifyObject.AddComponent<NotificationB>();
+        variantB._notifyManager = notify;
+        aRemote.configs = aRemote.configs.Append(new ConfigItem
+        {
+            kind = RemoteConfig.Kind.ABTest,
+            name = nameof(AbTestId.PushNotify),
+            defaultValue = PushNotifyVariants[0],
+            decisions = new[]
+            {
+                new DecisionItem { key = PushNotifyVariants[0], decision = defaultVariant },
+                new DecisionItem { key = PushNotifyVariants[1], decision = variantA },
+                new DecisionItem { key = PushNotifyVariants[2], decision = variantB },
+            },
+        }).ToArray();
+
+        var raterObject = new SceneObject(nameof(GameRater));
+        raterObject.AddComponent<GameRater>();
+        raterObject.AddComponent<AndroidRateUs>();
     }
 }

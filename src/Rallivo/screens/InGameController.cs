@@ -39,6 +39,11 @@ public class InGameController : ISystem, IController
         return this;
     }
 
+    /// <summary>The coin counter's balance, set at once.</summary>
+    public ulong Coins { get; private set; }
+
+    public virtual void SetCoins(ulong aCoins) => Coins = aCoins;
+
     public InGameController ShowRestartButton(bool aVisible)
     {
         IsRestartButtonShown = aVisible;

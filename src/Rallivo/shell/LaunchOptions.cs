@@ -7,12 +7,14 @@ public sealed class LaunchOptions
 {
     public const string Usage =
         "usage: Rallivo [--headless] [--frames N] [--screenshot FILE] [--lang CODE] [--data-dir DIR] [--size WxH]\n" +
+        "              [--opened-from-notification ID]\n" +
         "  --headless          run without a window (fixed frame time)\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --screenshot FILE   save the last frame as a PNG (with --frames)\n" +
         "  --lang CODE         device language, e.g. en, ru, ja, ar\n" +
         "  --data-dir DIR      where saves, logs and service files live\n" +
-        "  --size WxH          window size in pixels (default 414x896)";
+        "  --size WxH          window size in pixels (default 414x896)\n" +
+        "  --opened-from-notification ID  start as if opened from that notification, e.g. notify_Day";
 
     public bool Headless { get; private set; }
 
@@ -23,6 +25,9 @@ public sealed class LaunchOptions
     public string? Language { get; private set; }
 
     public string? DataDir { get; private set; }
+
+    /// <summary>The custom data of the notification the game starts as opened from; null for a plain start.</summary>
+    public string? OpenedFromNotification { get; private set; }
 
     public int Width { get; private set; } = 414;
 
@@ -77,6 +82,14 @@ public sealed class LaunchOptions
                     if (string.IsNullOrEmpty(options.DataDir))
                     {
                         aError = "--data-dir needs a folder";
+                        return null;
+                    }
+                    break;
+                case "--opened-from-notification":
+                    options.OpenedFromNotification = Next();
+                    if (string.IsNullOrEmpty(options.OpenedFromNotification))
+                    {
+                        aError = "--opened-from-notification needs a notification id";
                         return null;
                     }
                     break;

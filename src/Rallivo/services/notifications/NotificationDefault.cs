@@ -1,0 +1,15 @@
+using Rallivo.Services.Remote;
+
+namespace Rallivo.Services.Notifications;
+
+/// <summary>The PushNotify variant whose notifications carry the Default texts.</summary>
+public sealed class NotificationDefault : Decision
+{
+    public NotifyManager? _notifyManager;
+
+    public override void Execute()
+    {
+        if (_notifyManager != null)
+            _notifyManager.ABType = NotifyManager.NotifyABType.Default;
+    }
+}

@@ -45,6 +45,10 @@ public sealed class NotifyManager : Component
 
     private IGameSessionsCounter? _gameSessionsCounter;
 
+    /// <summary>The launch counter of <see cref="_gameSessionsCounterObject"/>, taken at its first use.</summary>
+    public IGameSessionsCounter? GameSessionsCounter =>
+        _gameSessionsCounter ??= _gameSessionsCounterObject?.GetComponent<IGameSessionsCounter>();
+
     [Inject]
     public TextLoader? TextLoader { get; set; }
 
@@ -75,8 +79,7 @@ public sealed class NotifyManager : Component
     protected override void OnCreate()
     {
         Race.SceneInjection.InjectMono(this);
-        _gameSessionsCounter = _gameSessionsCounterObject?.GetComponent<IGameSessionsCounter>();
-        A.Assert(_gameSessionsCounter == null, "[NotifyManager] No launch counter is set.");
+        A.Assert(GameSessionsCounter == null, "[NotifyManager] No launch counter is set.");
     }
 
     protected override void OnStart()
@@ -110,7 +113,7 @@ public sealed class NotifyManager : Component
         var title = TextLoader?.Get(titleId) ?? "";
         var text = TextLoader?.Get(textId) ?? "";
         var now = WallClock.Current.Now;
-        var isEarlyLaunch = (_gameSessionsCounter?.SessionCounter ?? 0) <= EarlyLaunchLimit;
+        var isEarlyLaunch = (GameSessionsCounter?.SessionCounter ?? 0) <= EarlyLaunchLimit;
         if (isEarlyLaunch)
         {
             Schedule(title, text, now, now.AddHours(1), ShortId);
@@ -147,7 +150,8 @@ public sealed class NotifyManager : Component
         }
         if (IsDebugMode)
             A.Log(LogTag + " Launched from NotifyPush `" + id + "`.");
-        var days = _gameSessionsCounter == null ? 0 : (int)(WallClock.Current.Now - _gameSessionsCounter.FirstStartDateTime).TotalDays;
+        var counter = GameSessionsCounter;
+        var days = counter == null ? 0 : (int)(WallClock.Current.Now - counter.FirstStartDateTime).TotalDays;
         StatsWrapper.Track(TrackID.LaunchByNotifyPush, new[]
         {
             ("kind", id),

@@ -60,10 +60,11 @@ public static class NameGeneratorLoader
     {
         try
         {
-            var names = ReadJson(aResourceName)["content"]["names"].AsArray;
-            if (names == null)
-                Log.Warning($"[NameGeneratorLoader] \"{aResourceName}\" has no content.names list; it is left empty");
-            return names;
+            // Looking up a missing member answers a placeholder, never null: ask for a real array.
+            if (ReadJson(aResourceName)["content"]["names"] is VaskJSONArray names)
+                return names;
+            Log.Warning($"[NameGeneratorLoader] \"{aResourceName}\" has no content.names list; it is left empty");
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or EndOfStreamException)
         {

@@ -56,6 +56,7 @@ public static class MainScene
         var userConfig = new SceneObject(nameof(UserConfig)).AddComponent<UserConfig>();
         var wallet = gameObject.AddComponent<Wallet>();
         var levelController = BuildLevelFlow(gameObject, userConfig);
+        var (finishCoins, leader) = BuildRaceSystems(gameObject, levelController, userConfig);
         var keys = gameObject.AddComponent<PlayerPrefsKeys>();
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
         var preloader = gameObject.AddComponent<Preloader>();
@@ -78,6 +79,40 @@ public static class MainScene
         game._levelController = levelController;
         game._userConfig = userConfig;
         game._wallet = wallet;
+        game._finishCoinsSystem = finishCoins;
+        game._leaderController = leader;
+    }
+
+    // The place and the reward of each race, run as scene systems of every race kind (the garage runs none).
+    private static (FinishCoinsSystem, LeaderController) BuildRaceSystems(SceneObject aGameObject, LevelController aLevelController, UserConfig aUserConfig)
+    {
+        var coins = new SceneObject(nameof(FinishCoinsSystem)).AddComponent<FinishCoinsSystem>();
+        coins.SetTables(FinishRewardTable.Load());
+        coins.levelControllerGameObject = aLevelController.SceneObject;
+        coins.walletGameObject = aGameObject;
+        coins.userConfigGameObject = aUserConfig.SceneObject;
+        coins.finishProcessor = aLevelController._finishProcessor;
+
+        var enemies = new SceneObject(nameof(EnemiesHolder)).AddComponent<EnemiesHolder>();
+        var counter = new SceneObject(nameof(TunnelDistanceCounter)).AddComponent<TunnelDistanceCounter>();
+        counter._playerLastPointHolder = new SceneObject(nameof(PlayerLastPointHolder)).AddComponent<PlayerLastPointHolder>();
+        counter._enemiesLastPointHolder = new SceneObject(nameof(EnemiesLastPointHolder)).AddComponent<EnemiesLastPointHolder>();
+        counter._enemiesLastPointHolder._enemiesHolder = enemies;
+        counter._enemiesHolder = enemies;
+
+        var leader = new SceneObject(nameof(LeaderController)).AddComponent<LeaderController>();
+        leader.levelControllerGameObject = aLevelController.SceneObject;
+        leader.wayPathLoaderMoverGameObject = aLevelController.wayPathLoaderMoverGameObject;
+        leader._tunnelDistanceCounter = counter;
+
+        foreach (var system in new[] { counter.SceneObject, coins.SceneObject, leader.SceneObject })
+        {
+            aLevelController.sceneSystemsGameObjects.Add(system);
+            aLevelController._systemsRegular.Add(system);
+            aLevelController._systemsBoss.Add(system);
+            aLevelController._systemsBonusTrack.Add(system);
+        }
+        return (coins, leader);
     }
 
     // The level flow keeps one track scene loaded beside this one. Its parts that other subsystems

@@ -24,6 +24,8 @@ public sealed class Game : VaskAbstractBootstrapper
     internal UserConfig? _userConfig;
     internal Wallet? _wallet;
     internal LevelController? _levelController;
+    internal FinishCoinsSystem? _finishCoinsSystem;
+    internal LeaderController? _leaderController;
 
     internal readonly PausedManager pausedManager = new();
 
@@ -84,6 +86,8 @@ public sealed class Game : VaskAbstractBootstrapper
     {
         aContainer.RegisterSingleton(this);
         Register(aContainer, GetComponent<ResizeScreenHandler>());
+        Register<IFinishCoinsSystem>(aContainer, _finishCoinsSystem);
+        Register<ILeaderController>(aContainer, _leaderController);
         Register<IUserConfig>(aContainer, _userConfig);
         Register<IWallet>(aContainer, _wallet);
         Register<ILevelController>(aContainer, _levelController);

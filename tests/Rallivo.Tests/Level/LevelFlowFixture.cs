@@ -203,6 +203,8 @@ internal sealed class FakeRivals : Component, IWayPathLoaderMover
 {
     public List<string> Journal = new();
 
+    public IReadOnlyList<EnemyActive> Enemies { get; } = [];
+
     public void Save() => Journal.Add("rivals saved");
 }
 

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Runtime.Scene;
+
+namespace Rallivo.Race;
+
+/// <summary>
+/// The player's place on a track with a checkpoint chain: by the distance each rider still has to ride
+/// along the chain, measured from the checkpoint after the last one the rider entered.
+/// </summary>
+public class TunnelDistanceCounter : Component, ISceneSystem
+{
+    internal PlayerLastPointHolder? _playerLastPointHolder;
+    internal EnemiesLastPointHolder? _enemiesLastPointHolder;
+    internal EnemiesHolder? _enemiesHolder;
+    internal SceneObject? _playerSystemGameObject;
+    internal IPlayerSystem? _playerSystem;
+
+    private readonly Dictionary<ITunnelPoint, float> _pointsFinishDistances = new();
+    private ITunnelPoints? _tunnelPoints;
+    private int _playerPlacement;
+    private bool _isExecuted;
+
+    /// <summary>1 for the leader; 0 until a chain track has been counted, then the last value while none is loaded.</summary>
+    public int PlayerPlacement => _playerPlacement;
+
+    public ITunnelPoint? GetLastReachedPointByPlayer() => _playerLastPointHolder?.LastReachedPoint;
+
+    public ITunnelPoint? GetLastReachedPointByEnemy(INewEnemy aEnemy) => _enemiesLastPointHolder?.GetLastReachedPointByEnemy(aEnemy);
+
+    public void StartExecution()
+    {
+        _tunnelPoints = SceneConfig.Instance?.TunnelPoints;
+        if (_tunnelPoints == null)
+        {
+            _isExecuted = false;
+            return;
+        }
+        FillFinishDistances(_tunnelPoints.Points, _pointsFinishDistances);
+        _playerLastPointHolder?.StartExecution();
+        _enemiesLastPointHolder?.StartExecution();
+        _isExecuted = true;
+    }
+
+    public void StopExecution()
+    {
+        _playerLastPointHolder?.StopExecution();
+        _enemiesLastPointHolder?.StopExecution();
+        if (_tunnelPoints != null)
+            _enemiesHolder?.Clear();
+        _tunnelPoints = null;
+        _isExecuted = false;
+    }
+
+    /// <summary>The distance along the chain from each point to its last point (the last point gets 0).</summary>
+    public static void FillFinishDistances(IReadOnlyList<ITunnelPoint> aPoints, Dictionary<ITunnelPoint, float> aInto)
+    {
+        aInto.Clear();
+        var toEnd = 0f;
+        for (var i = aPoints.Count - 1; i >= 0; i--)
+        {
+            if (i < aPoints.Count - 1)
+                toEnd += Vector3.Distance(aPoints[i].Position, aPoints[i + 1].Position);
+            aInto[aPoints[i]] = toEnd;
+        }
+    }
+
+    /// <summary>What is left to ride from <paramref name="aAt"/>; 0 with no point ahead of the last one entered.</summary>
+    public float RemainingDistance(ITunnelPoint? aLastReached, Vector3 aAt)
+    {
+        var next = _tunnelPoints?.GetNextPointByPoint(aLastReached);
+        if (next == null || !_pointsFinishDistances.TryGetValue(next, out var toEnd))
+            return 0f;
+        return toEnd + Vector3.Distance(aAt, next.Position);
+    }
+
+    protected override void OnCreate()
+    {
+        _playerSystem ??= _playerSystemGameObject?.GetComponent<IPlayerSystem>();
+        if (_enemiesLastPointHolder != null)
+            _enemiesLastPointHolder._enemiesHolder ??= _enemiesHolder;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!_isExecuted || _playerSystem == null)
+            return;
+        var player = RemainingDistance(GetLastReachedPointByPlayer(), _playerSystem.Center);
+        var ahead = 0;
+        if (_enemiesHolder != null)
+            foreach (var rival in _enemiesHolder.BoardsEnemies)
+                if (rival.IsActive && RemainingDistance(GetLastReachedPointByEnemy(rival.BoardsEnemy), rival.Position) < player)
+                    ahead++;
+        _playerPlacement = 1 + ahead;
+    }
+}

@@ -35,6 +35,9 @@ public class TunnelDistanceCounter : Component, ISceneSystem
             _isExecuted = false;
             return;
         }
+        // The rig may not be wired in the game scene; then the one in the loaded scenes is used.
+        if (_playerSystem == null || _playerSystem is Component { SceneObject.IsDestroyed: true })
+            _playerSystem = World.FindComponent<IPlayerSystem>();
         FillFinishDistances(_tunnelPoints.Points, _pointsFinishDistances);
         _playerLastPointHolder?.StartExecution();
         _enemiesLastPointHolder?.StartExecution();

@@ -28,6 +28,7 @@ public class LeaderController : Component, ILeaderController, ISceneSystem
     internal IWayPathLoaderMover? _wayPathLoaderMover;
     internal ILevelController? _levelController;
     internal IPlayerSystem? _playerSystem;
+    private IPlayerSystem? _subscribedPlayerSystem;
 
     private Transform? _finishTransform;
     private int _currentPosition = UnknownPosition;
@@ -45,7 +46,14 @@ public class LeaderController : Component, ILeaderController, ISceneSystem
     {
         _isSceneLoaded = true;
         _finishTransform = World.FindComponent<FinishGroup>()?.FinishLineCenter;
-        _sphere ??= World.FindComponent<SphereController>()?.Transform;
+        // The rig may not be wired in the game scene; then the one in the loaded scenes is used, found
+        // again when the one held went with its track.
+        if (_sphere == null || _sphere.SceneObject.IsDestroyed)
+            _sphere = World.FindComponent<SphereController>()?.Transform;
+        if (_playerSystem == null || _playerSystem is Component { SceneObject.IsDestroyed: true })
+            _playerSystem = World.FindComponent<IPlayerSystem>();
+        if (IsActiveAndEnabled)
+            SubscribePlayerSystem();
         _isLevelComplete = false;
         _isPlayerReachedFinish = false;
     }
@@ -77,16 +85,26 @@ public class LeaderController : Component, ILeaderController, ISceneSystem
     {
         if (_levelController != null)
             _levelController.LevelComplete += OnLevelComplete;
-        if (_playerSystem != null)
-            _playerSystem.FinishGateReached += OnFinishGateReached;
+        SubscribePlayerSystem();
     }
 
     protected override void OnDisable()
     {
         if (_levelController != null)
             _levelController.LevelComplete -= OnLevelComplete;
-        if (_playerSystem != null)
-            _playerSystem.FinishGateReached -= OnFinishGateReached;
+        if (_subscribedPlayerSystem != null)
+            _subscribedPlayerSystem.FinishGateReached -= OnFinishGateReached;
+        _subscribedPlayerSystem = null;
+    }
+
+    private void SubscribePlayerSystem()
+    {
+        if (_playerSystem == null || _subscribedPlayerSystem == _playerSystem)
+            return;
+        if (_subscribedPlayerSystem != null)
+            _subscribedPlayerSystem.FinishGateReached -= OnFinishGateReached;
+        _subscribedPlayerSystem = _playerSystem;
+        _playerSystem.FinishGateReached += OnFinishGateReached;
     }
 
     protected override void OnUpdate()

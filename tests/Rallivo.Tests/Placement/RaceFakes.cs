@@ -1,0 +1,131 @@
+using System.Numerics;
+using Rallivo.BossMode;
+using Rallivo.Content.Tracks;
+using Rallivo.Race;
+using Runtime.Scene;
+
+namespace Rallivo.Tests.Placement;
+
+/// <summary>The level flow as far as the placement and the reward read it.</summary>
+internal sealed class FakeLevelController : Component, ILevelController
+{
+    public event EventHandler<LevelFailArgs>? LevelFail
+    {
+        add { }
+        remove { }
+    }
+
+    public event EventHandler<LevelArgs>? LevelStart
+    {
+        add { }
+        remove { }
+    }
+
+    public event EventHandler<LevelArgs>? LevelComplete;
+
+    public event EventHandler<LevelArgs>? LevelRestart
+    {
+        add { }
+        remove { }
+    }
+
+    public event EventHandler<LevelArgs>? LevelContinue
+    {
+        add { }
+        remove { }
+    }
+
+    public event Action? Ready
+    {
+        add { }
+        remove { }
+    }
+
+    public IPlayer? Player { get; set; }
+
+    public int CurrentLevelId { get; set; } = 1;
+
+    public bool IsFirstTry => true;
+
+    public bool IsBossTrack { get; set; }
+
+    public bool IsBonusTrack { get; set; }
+
+    public int DisplayLevelId => CurrentLevelId;
+
+    public SceneTerrainType CurrentTrackTerrainType { get; set; } = SceneTerrainType.FirTree;
+
+    public bool IsFirstGameSessionTry => true;
+
+    public int LevelIdAtGameStart => 1;
+
+    public void Complete() => LevelComplete?.Invoke(this, new LevelArgs(CurrentLevelId, true, false));
+
+    public void Restart() => throw new NotSupportedException();
+
+    public void Revive() => throw new NotSupportedException();
+
+    public string GetCurrentLevelNameInAmplitudeFormat() => "";
+
+    public void SetLevelComplete() => Complete();
+
+    public void LoadGarage(Action? aOnComplete) => throw new NotSupportedException();
+
+    public void LoadBonusLevel(Action? aOnComplete) => throw new NotSupportedException();
+}
+
+internal sealed class FakeRivalTraffic : Component, IWayPathLoaderMover
+{
+    public readonly List<EnemyActive> Rivals = new();
+
+    public IReadOnlyList<EnemyActive> Enemies => Rivals;
+
+    public void Save()
+    {
+    }
+
+    /// <summary>A rival at <paramref name="aPosition"/>; the one place the tests build rival records.</summary>
+    public EnemyActive Add(Vector3 aPosition, bool aIsActive = true, bool aIsFinished = false)
+    {
+        var rival = new EnemyActive { Position = aPosition, IsActive = aIsActive, IsFinished = aIsFinished };
+        Rivals.Add(rival);
+        return rival;
+    }
+}
+
+internal sealed class FakePlayerSystem : Component, IPlayerSystem
+{
+    public event Action? FinishGateReached;
+
+    public Vector3 Center { get; set; }
+
+    public void ReachFinishGate() => FinishGateReached?.Invoke();
+}
+
+internal sealed class FakeKnockedCounter : IRivalKnockedCounter
+{
+    public ulong Counter { get; set; }
+}
+
+internal sealed class FakeLeader : ILeaderController
+{
+    public event EventHandler<LeaderPositionArgs>? ChangeLeaderPosition
+    {
+        add { }
+        remove { }
+    }
+
+    public int CurrentPosition { get; set; }
+}
+
+internal sealed class BossPlacement : NewBossSystem
+{
+    public int Place = 1;
+
+    public override int PlayerPlacement => Place;
+}
+
+internal sealed class FakeRival : Component, INewEnemy
+{
+    public BicycleContactSensor? BicycleContactSensor { get; set; }
+}

@@ -175,6 +175,20 @@ internal sealed class FakePlayer : Component, IPlayer
 
     public event EventHandler<PlayerDieArgs>? Die;
 
+    public event EventHandler<PlayerInvulArgs>? InvulStatusChange { add { } remove { } }
+
+    public event Action? ReachVelocityHigh { add { } remove { } }
+
+    public event Action? ReachVelocityLow { add { } remove { } }
+
+    public Vector3 DiedBodyPosition => default;
+
+    public Vector3 Center => Transform.Position;
+
+    public Vector3 BicycleForward => Vector3.UnitZ;
+
+    public Vector3 BicycleUp => Vector3.UnitY;
+
     public Vector3 FrontWheelPosition { get; set; }
 
     public Vector3 Forward { get; set; } = Vector3.UnitZ;
@@ -191,6 +205,16 @@ internal sealed class FakePlayController : Component, IPlayController
     public List<string> Journal = new();
 
     public event EventHandler<LevelArgs>? StartPlaying;
+
+    public event EventHandler<LevelArgs>? PlayerStartedRace { add { } remove { } }
+
+    public bool CanPlay() => true;
+
+    public bool TryPlay()
+    {
+        Play();
+        return true;
+    }
 
     public void Play()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rallivo.BossMode;
 using Rallivo.Content.Tracks;
+using Rallivo.Economy;
 using Rallivo.Race;
 using Runtime.Scene;
 
@@ -95,9 +96,21 @@ internal sealed class FakeRivalTraffic : Component, IWayPathLoaderMover
 
 internal sealed class FakePlayerSystem : Component, IPlayerSystem
 {
+    public event EventHandler<BicycleProviderArgs>? SelectBicycle
+    {
+        add { }
+        remove { }
+    }
+
     public event Action? FinishGateReached;
 
+    public Vector3 TransformPosition => Transform.Position;
+
+    public Quaternion TransformRotation => Transform.Rotation;
+
     public Vector3 Center { get; set; }
+
+    public CameraPositions.PositionRotation GetCurrentBicycleCameraPositionRotation() => default;
 
     public void ReachFinishGate() => FinishGateReached?.Invoke();
 }

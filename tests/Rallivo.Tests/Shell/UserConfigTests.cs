@@ -27,6 +27,28 @@ public sealed class UserConfigTests : ShellTestBase
 
         public event EventHandler<PlayerDieArgs>? Die;
 
+        public event EventHandler<PlayerInvulArgs>? InvulStatusChange { add { } remove { } }
+
+        public event Action? ReachVelocityHigh { add { } remove { } }
+
+        public event Action? ReachVelocityLow { add { } remove { } }
+
+        public event EventHandler<LevelArgs>? PlayerStartedRace { add { } remove { } }
+
+        public System.Numerics.Vector3 DiedBodyPosition => default;
+
+        public System.Numerics.Vector3 Center => default;
+
+        public System.Numerics.Vector3 BicycleForward => default;
+
+        public System.Numerics.Vector3 BicycleUp => default;
+
+        public bool IsCurrentBicycleCanPlay => true;
+
+        public bool CanPlay() => true;
+
+        public bool TryPlay() => true;
+
         public System.Numerics.Vector3 FrontWheelPosition => default;
 
         public System.Numerics.Vector3 Forward => default;

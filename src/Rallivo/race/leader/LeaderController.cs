@@ -24,7 +24,7 @@ public class LeaderController : Component, ILeaderController, ISceneSystem
     /// <summary>Frames between two computations of the place.</summary>
     public int _framesToSkip = 10;
 
-    internal Transform? _sphere;
+    internal ITrackSphere? _sphere;
     internal IWayPathLoaderMover? _wayPathLoaderMover;
     internal ILevelController? _levelController;
     internal IPlayerSystem? _playerSystem;
@@ -48,8 +48,8 @@ public class LeaderController : Component, ILeaderController, ISceneSystem
         _finishTransform = World.FindComponent<FinishGroup>()?.FinishLineCenter;
         // The rig may not be wired in the game scene; then the one in the loaded scenes is used, found
         // again when the one held went with its track.
-        if (_sphere == null || _sphere.SceneObject.IsDestroyed)
-            _sphere = World.FindComponent<SphereController>()?.Transform;
+        if (_sphere == null || _sphere is Component { SceneObject.IsDestroyed: true })
+            _sphere = World.FindComponent<ITrackSphere>();
         if (_playerSystem == null || _playerSystem is Component { SceneObject.IsDestroyed: true })
             _playerSystem = World.FindComponent<IPlayerSystem>();
         if (IsActiveAndEnabled)
@@ -75,7 +75,7 @@ public class LeaderController : Component, ILeaderController, ISceneSystem
 
     protected override void OnCreate()
     {
-        _sphere ??= sphereControllerGameObject?.Transform;
+        _sphere ??= sphereControllerGameObject?.GetComponent<ITrackSphere>();
         _wayPathLoaderMover ??= wayPathLoaderMoverGameObject?.GetComponent<IWayPathLoaderMover>();
         _levelController ??= levelControllerGameObject?.GetComponent<ILevelController>();
         _playerSystem ??= _playerSystemGameObject?.GetComponent<IPlayerSystem>();

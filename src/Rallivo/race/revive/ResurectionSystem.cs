@@ -1,3 +1,4 @@
+using System.Numerics;
 using Runtime.Scene;
 
 namespace Rallivo.Race;
@@ -11,5 +12,16 @@ public class ResurectionSystem : Component
     /// <summary>True from a revive request until the end of the load flow that it runs.</summary>
     public static bool IsResurrectionRequired { get; set; }
 
-    public static void Reset() => IsResurrectionRequired = false;
+    /// <summary>Where the sphere stands after a revive.</summary>
+    public static Vector3 PlayerPosition { get; set; }
+
+    /// <summary>The rig's rotation after a revive; zero (no rotation saved yet) leaves the rig's own.</summary>
+    public static Quaternion PlayerRotation { get; set; }
+
+    public static void Reset()
+    {
+        IsResurrectionRequired = false;
+        PlayerPosition = Vector3.Zero;
+        PlayerRotation = default;
+    }
 }

@@ -45,10 +45,12 @@ public class FinishCoinsSystem : Component, IFinishCoinsSystem, ISceneSystem
 
     public event EventHandler<FinishCoinsSystemReadyArgs>? Ready;
 
-    /// <summary>Taken from the container when created; the knock count is 0 without it.</summary>
+    /// <summary>Injected when created; the knock count is 0 without it.</summary>
+    [Inject]
     public IRivalKnockedCounter? KnockedCounter { get; set; }
 
-    /// <summary>Taken from the container when created; the place is unknown without it.</summary>
+    /// <summary>Injected when created; the place is unknown without it.</summary>
+    [Inject]
     public ILeaderController? LeaderController { get; set; }
 
     public ulong Amount { get; private set; }
@@ -175,8 +177,7 @@ public class FinishCoinsSystem : Component, IFinishCoinsSystem, ISceneSystem
     {
         _levelController = levelControllerGameObject?.GetComponent<ILevelController>();
         _wallet = walletGameObject?.GetComponent<IWallet>();
-        KnockedCounter ??= Resolve<IRivalKnockedCounter>();
-        LeaderController ??= Resolve<ILeaderController>();
+        SceneInjection.InjectMono(this);
     }
 
     protected override void OnEnable()
@@ -251,20 +252,4 @@ public class FinishCoinsSystem : Component, IFinishCoinsSystem, ISceneSystem
     }
 
     private static ulong Multiply(ulong aA, ulong aB) => aA != 0 && aB > ulong.MaxValue / aA ? ulong.MaxValue : aA * aB;
-
-    // A service the game has not registered yet leaves the member empty instead of failing the scene.
-    private static T? Resolve<T>() where T : class
-    {
-        if (VaskInject.Injector is not IServiceLocator locator)
-            return null;
-        try
-        {
-            return locator.Resolve<T>();
-        }
-        catch (VaskInjectException)
-        {
-            A.Warning($"[FinishCoinsSystem] no {typeof(T).Name} registered; the reward goes without it");
-            return null;
-        }
-    }
 }

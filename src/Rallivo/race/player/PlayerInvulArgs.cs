@@ -1,0 +1,9 @@
+namespace Rallivo.Race;
+
+/// <summary>Invulnerability after a revive switched on or off.</summary>
+public sealed class PlayerInvulArgs : EventArgs
+{
+    public PlayerInvulArgs(bool aIsInvul) => IsInvul = aIsInvul;
+
+    public bool IsInvul { get; }
+}

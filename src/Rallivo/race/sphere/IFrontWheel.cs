@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Rallivo.Race;
+
+/// <summary>A front-wheel trigger that reports trees and dangers it touches.</summary>
+public interface IFrontWheel
+{
+    event EventHandler<Vector3>? ContactWithDanger;
+}

@@ -99,6 +99,7 @@ public static class MainScene
         counter._enemiesLastPointHolder = new SceneObject(nameof(EnemiesLastPointHolder)).AddComponent<EnemiesLastPointHolder>();
         counter._enemiesLastPointHolder._enemiesHolder = enemies;
         counter._enemiesHolder = enemies;
+        counter.wayPathLoaderMoverGameObject = aLevelController.wayPathLoaderMoverGameObject;
 
         var leader = new SceneObject(nameof(LeaderController)).AddComponent<LeaderController>();
         leader.levelControllerGameObject = aLevelController.SceneObject;

@@ -164,6 +164,37 @@ public sealed class CheckpointTests : PlacementTestBase
     }
 
     [Fact]
+    public void The_rivals_of_the_traffic_are_counted_where_they_ride_until_knocked_off()
+    {
+        BuildChain(0f, 100f, 200f, 300f);
+        var traffic = new SceneObject("Traffic").AddComponent<FakeRivalTraffic>();
+        _counter._wayPathLoaderMover = traffic;
+        _counter.StartExecution();
+        Enter(1, _playerCollider);
+        _player.Center = new Vector3(0f, 0f, 150f);
+        var rider = new SceneObject("Rider").AddComponent<FakeRival>();
+        var sensor = new SceneObject("Rider sensor") { Layer = RaceLayers.RivalSensor };
+        rider.BicycleContactSensor = sensor.AddComponent<BicycleContactSensor>();
+        var rival = traffic.Add(new Vector3(0f, 0f, 190f));
+        rival.Enemy = rider;
+        Frames(1);
+
+        // Placed by the traffic after the start and not yet through a checkpoint: 0 left, so ahead.
+        Assert.Equal(2, _counter.PlayerPlacement);
+        Enter(1, sensor.AddComponent<SphereCollider>());
+        Frames(1);
+        Assert.Equal(2, _counter.PlayerPlacement);
+        rival.Position = new Vector3(0f, 0f, 140f);
+        Frames(1);
+        Assert.Equal(1, _counter.PlayerPlacement);
+        rival.Position = new Vector3(0f, 0f, 190f);
+        rival.IsActive = false;
+        Frames(1);
+        Assert.Equal(1, _counter.PlayerPlacement);
+        Assert.Single(_enemies.BoardsEnemies);
+    }
+
+    [Fact]
     public void Without_rivals_every_frame_of_a_chain_track_is_first_place_and_the_place_stays_after_the_track()
     {
         BuildChain(0f, 50f, 100f);

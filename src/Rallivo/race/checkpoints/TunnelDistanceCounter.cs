@@ -5,7 +5,8 @@ namespace Rallivo.Race;
 
 /// <summary>
 /// The player's place on a track with a checkpoint chain: by the distance each rider still has to ride
-/// along the chain, measured from the checkpoint after the last one the rider entered.
+/// along the chain, measured from the checkpoint after the last one the rider entered. The rivals of the
+/// traffic are counted: each gets a record that follows it, found again by its bicycle's contact sensor.
 /// </summary>
 public class TunnelDistanceCounter : Component, ISceneSystem
 {
@@ -14,8 +15,11 @@ public class TunnelDistanceCounter : Component, ISceneSystem
     internal EnemiesHolder? _enemiesHolder;
     internal SceneObject? _playerSystemGameObject;
     internal IPlayerSystem? _playerSystem;
+    internal SceneObject? wayPathLoaderMoverGameObject;
+    internal IWayPathLoaderMover? _wayPathLoaderMover;
 
     private readonly Dictionary<ITunnelPoint, float> _pointsFinishDistances = new();
+    private readonly Dictionary<EnemyActive, EnemiesTrafficSystem.MovableEnemy> _trafficRecords = new();
     private ITunnelPoints? _tunnelPoints;
     private int _playerPlacement;
     private bool _isExecuted;
@@ -38,6 +42,7 @@ public class TunnelDistanceCounter : Component, ISceneSystem
         // The rig may not be wired in the game scene; then the one in the loaded scenes is used.
         if (_playerSystem == null || _playerSystem is Component { SceneObject.IsDestroyed: true })
             _playerSystem = World.FindComponent<IPlayerSystem>();
+        _wayPathLoaderMover ??= World.FindComponent<IWayPathLoaderMover>();
         FillFinishDistances(_tunnelPoints.Points, _pointsFinishDistances);
         _playerLastPointHolder?.StartExecution();
         _enemiesLastPointHolder?.StartExecution();
@@ -50,6 +55,7 @@ public class TunnelDistanceCounter : Component, ISceneSystem
         _enemiesLastPointHolder?.StopExecution();
         if (_tunnelPoints != null)
             _enemiesHolder?.Clear();
+        _trafficRecords.Clear();
         _tunnelPoints = null;
         _isExecuted = false;
     }
@@ -79,6 +85,7 @@ public class TunnelDistanceCounter : Component, ISceneSystem
     protected override void OnCreate()
     {
         _playerSystem ??= _playerSystemGameObject?.GetComponent<IPlayerSystem>();
+        _wayPathLoaderMover ??= wayPathLoaderMoverGameObject?.GetComponent<IWayPathLoaderMover>();
         if (_enemiesLastPointHolder != null)
             _enemiesLastPointHolder._enemiesHolder ??= _enemiesHolder;
     }
@@ -87,6 +94,7 @@ public class TunnelDistanceCounter : Component, ISceneSystem
     {
         if (!_isExecuted || _playerSystem == null)
             return;
+        FollowTraffic();
         var player = RemainingDistance(GetLastReachedPointByPlayer(), _playerSystem.Center);
         var ahead = 0;
         if (_enemiesHolder != null)
@@ -94,5 +102,25 @@ public class TunnelDistanceCounter : Component, ISceneSystem
                 if (rival.IsActive && RemainingDistance(GetLastReachedPointByEnemy(rival.BoardsEnemy), rival.Position) < player)
                     ahead++;
         _playerPlacement = 1 + ahead;
+    }
+
+    // Rivals are placed by the traffic after this system starts, so new ones are taken up every frame.
+    private void FollowTraffic()
+    {
+        if (_wayPathLoaderMover == null || _enemiesHolder == null)
+            return;
+        foreach (var rival in _wayPathLoaderMover.Enemies)
+        {
+            if (rival.Enemy is not { } rider)
+                continue;
+            if (!_trafficRecords.TryGetValue(rival, out var record))
+            {
+                record = new EnemiesTrafficSystem.MovableEnemy(rider, 0f, 0f);
+                _trafficRecords.Add(rival, record);
+                _enemiesHolder.AddEnemy(record);
+            }
+            record.Position = rival.Position;
+            record.IsActive = rival.IsActive;
+        }
     }
 }

@@ -5,6 +5,9 @@ namespace Rallivo.Race;
 /// <summary>One rival on its path; so far the state the placement reads.</summary>
 public class EnemyActive
 {
+    /// <summary>The rider.</summary>
+    public INewEnemy? Enemy { get; set; }
+
     /// <summary>True while the rival rides; false once knocked off.</summary>
     public bool IsActive { get; set; } = true;
 

@@ -36,7 +36,7 @@ public sealed class FinishCoinsSystemTests : PlacementTestBase
     {
         // name, best bicycle M, place, plate (0 = none), video, knocks, bonus track,
         // expected { coins, place bonus, plate's share, knock bonus, pass points }
-        // 3 x 240 + 2 x 50: the economy sheet's 870 adds up wrongly.
+        // 3 x (3 x 1.6 x 50) + 2 x 50
         { "first race: level 1, 2nd, x3, 2 knocks", 0, 2, 3f, false, 2, false, [820, 80, 160, 100, 10] },
         { "mid-game: level 13, 2nd, x5, 4 knocks", 12, 2, 5f, false, 4, false, [3_080_000, 176_000, 704_000, 440_000, 12] },
         { "worked example: level 3, 2nd, x2, 4 knocks", 2, 2, 2f, false, 4, false, [2_448, 288, 288, 720, 12] },

@@ -22,7 +22,7 @@ public class LeaderController : Component, ILeaderController, ISceneSystem
     internal SceneObject? _playerSystemGameObject;
 
     /// <summary>Frames between two computations of the place.</summary>
-    public int _framesToSkip = 10;
+    internal int _framesToSkip = 10;
 
     internal ITrackSphere? _sphere;
     internal IWayPathLoaderMover? _wayPathLoaderMover;

@@ -175,8 +175,7 @@ public sealed class CheckpointTests : PlacementTestBase
         var rider = new SceneObject("Rider").AddComponent<FakeRival>();
         var sensor = new SceneObject("Rider sensor") { Layer = RaceLayers.RivalSensor };
         rider.BicycleContactSensor = sensor.AddComponent<BicycleContactSensor>();
-        var rival = traffic.Add(new Vector3(0f, 0f, 190f));
-        rival.Enemy = rider;
+        var rival = traffic.Add(new Vector3(0f, 0f, 190f), aRider: rider);
         Frames(1);
 
         // Placed by the traffic after the start and not yet through a checkpoint: 0 left, so ahead.

@@ -105,7 +105,7 @@ public sealed class FinishCoinsSystemTests : PlacementTestBase
         Assert.True(_coins.TryGetFinishPlateByCollider(collider, out var found));
         Assert.Same(plate, found);
         Assert.False(_coins.TryGetFinishPlateByCollider(stray, out _));
-        Assert.False(_coins.TryGetFinishPlateByCollider(null, out _));
+        Assert.False(_coins.TryGetFinishPlateByCollider(null!, out _));
         Assert.Contains(Warnings, aText => aText.Contains("shares its body"));
     }
 

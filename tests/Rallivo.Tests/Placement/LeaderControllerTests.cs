@@ -27,8 +27,8 @@ public sealed class LeaderControllerTests : PlacementTestBase
         _counter = new SceneObject("TunnelDistanceCounter").AddComponent<TunnelDistanceCounter>();
         _boss = new SceneObject("Boss").AddComponent<BossPlacement>();
         var finish = new SceneObject("FinishGroup").AddComponent<FinishGroup>();
-        finish.FinishLineCenter = new SceneObject("FinishLineCenter").Transform;
-        finish.FinishLineCenter.Position = new Vector3(0f, 0f, 1000f);
+        finish.finishLineCenter = new SceneObject("FinishLineCenter").Transform;
+        finish.finishLineCenter.Position = new Vector3(0f, 0f, 1000f);
         _leader = new SceneObject("LeaderController").AddComponent<LeaderController>();
         _leader.levelControllerGameObject = _level.SceneObject;
         _leader.wayPathLoaderMoverGameObject = _rivals.SceneObject;

@@ -85,10 +85,13 @@ internal sealed class FakeRivalTraffic : Component, IWayPathLoaderMover
     {
     }
 
-    /// <summary>A rival at <paramref name="aPosition"/>; the one place the tests build rival records.</summary>
-    public EnemyActive Add(Vector3 aPosition, bool aIsActive = true, bool aIsFinished = false)
+    private static readonly PlayerPathWithRotation NoPath = new("", [], []);
+
+    /// <summary>A rival at <paramref name="aPosition"/>, ridden by <paramref name="aRider"/> or a new one.</summary>
+    public EnemyActive Add(Vector3 aPosition, bool aIsActive = true, bool aIsFinished = false, INewEnemy? aRider = null)
     {
-        var rival = new EnemyActive { Position = aPosition, IsActive = aIsActive, IsFinished = aIsFinished };
+        aRider ??= new SceneObject("Rider").AddComponent<FakeRival>();
+        var rival = new EnemyActive(null, null, aRider, aIsActive, NoPath, -1, 0, aPosition, 0f, 10f, false) { IsFinished = aIsFinished };
         Rivals.Add(rival);
         return rival;
     }
@@ -117,6 +120,12 @@ internal sealed class FakePlayerSystem : Component, IPlayerSystem
 
 internal sealed class FakeKnockedCounter : IRivalKnockedCounter
 {
+    public event Action<ulong>? ValueChange
+    {
+        add { }
+        remove { }
+    }
+
     public ulong Counter { get; set; }
 }
 

@@ -5,5 +5,7 @@ namespace Rallivo.Race;
 /// <summary>The spawned finish area; so far the point from which distances to the finish are measured.</summary>
 public class FinishGroup : Component
 {
-    public Transform? FinishLineCenter;
+    public Transform? finishLineCenter;
+
+    public Transform? FinishLineCenter => finishLineCenter;
 }

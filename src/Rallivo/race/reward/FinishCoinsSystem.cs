@@ -101,7 +101,7 @@ public class FinishCoinsSystem : Component, IFinishCoinsSystem, ISceneSystem
     {
     }
 
-    public bool TryGetFinishPlateByCollider(Collider? aCollider, out IFinishPlate? aPlate)
+    public bool TryGetFinishPlateByCollider(Collider aCollider, out IFinishPlate? aPlate)
     {
         aPlate = null;
         return aCollider?.AttachedRigidbody is { } body && _finishPlatesAmount.TryGetValue(body, out aPlate);

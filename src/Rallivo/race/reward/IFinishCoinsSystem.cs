@@ -26,7 +26,7 @@ public interface IFinishCoinsSystem
 
     float ProgressPassExp { get; }
 
-    bool TryGetFinishPlateByCollider(Collider? aCollider, out IFinishPlate? aPlate);
+    bool TryGetFinishPlateByCollider(Collider aCollider, out IFinishPlate? aPlate);
 
     void Calculate();
 }

@@ -1,7 +1,9 @@
 namespace Rallivo.Race;
 
-/// <summary>The rivals the player knocked off in this race; so far only the count the reward reads.</summary>
+/// <summary>How many rivals the player knocked off in the current race.</summary>
 public interface IRivalKnockedCounter
 {
     ulong Counter { get; }
+
+    event Action<ulong>? ValueChange;
 }

@@ -107,6 +107,12 @@ public sealed class FinishCoinsSystemTests : PlacementTestBase
         Assert.False(_coins.TryGetFinishPlateByCollider(stray, out _));
         Assert.False(_coins.TryGetFinishPlateByCollider(null!, out _));
         Assert.Contains(Warnings, aText => aText.Contains("shares its body"));
+
+        // A layout spawned after the start is still found.
+        var late = Plate("x7", 7f, out var lateCollider);
+        Frames(1);
+        Assert.True(_coins.TryGetFinishPlateByCollider(lateCollider, out found));
+        Assert.Same(late, found);
     }
 
     [Fact]

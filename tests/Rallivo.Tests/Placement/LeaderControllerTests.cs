@@ -100,6 +100,21 @@ public sealed class LeaderControllerTests : PlacementTestBase
         Assert.Equal(2, _leader.CurrentPosition);
     }
 
+    [Fact]
+    public void A_finish_spawned_after_the_start_is_measured_from()
+    {
+        World.FindComponent<FinishGroup>()!.SceneObject.SetActive(false);
+        _rivals.Add(new Vector3(0f, 0f, 600f));
+        _leader.StartExecution();
+        Frames(11);
+        Assert.Equal(LeaderController.UnknownPosition, _leader.CurrentPosition);
+
+        World.FindComponent<FinishGroup>(true)!.SceneObject.SetActive(true);
+        Frames(10);
+
+        Assert.Equal(2, _leader.CurrentPosition);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -136,6 +136,9 @@ public class LeaderController : Component, ILeaderController, ISceneSystem
             return NewBossSystem.Instance?.PlayerPlacement ?? 0;
         if (_levelController?.CurrentTrackTerrainType == SceneTerrainType.Road)
             return _tunnelDistanceCounter?.PlayerPlacement ?? 0;
+        // A finish spawned after this system started is found at the next computation.
+        if (_finishTransform == null || _finishTransform.SceneObject.IsDestroyed)
+            _finishTransform = World.FindComponent<FinishGroup>()?.FinishLineCenter;
         if (_sphere == null || _finishTransform == null)
             return 0;
         return PlaceByFinishDistance(_sphere.Position, _finishTransform.Position, _wayPathLoaderMover?.Enemies ?? []);

@@ -81,19 +81,8 @@ public class FinishCoinsSystem : Component, IFinishCoinsSystem, ISceneSystem
 
     public void StartExecution()
     {
-        _finishPlatesAmount.Clear();
+        MapPlates();
         AmountCurrentLevel = 0;
-        foreach (var plate in World.FindComponents<FinishPlate>())
-        {
-            if (plate.Rigidbody is not { } body)
-            {
-                A.Warning($"[FinishCoinsSystem] the plate \"{plate.SceneObject.Name}\" has no body; a landing on it is not found");
-                continue;
-            }
-            // Two plates on one body would make a landing ambiguous; the first keeps it.
-            if (!_finishPlatesAmount.TryAdd(body, plate))
-                A.Warning($"[FinishCoinsSystem] the plate \"{plate.SceneObject.Name}\" shares its body with another plate; the first keeps it");
-        }
         Ready?.Invoke(this, new FinishCoinsSystemReadyArgs(_levelController?.CurrentLevelId ?? 0));
     }
 
@@ -104,7 +93,13 @@ public class FinishCoinsSystem : Component, IFinishCoinsSystem, ISceneSystem
     public bool TryGetFinishPlateByCollider(Collider aCollider, out IFinishPlate? aPlate)
     {
         aPlate = null;
-        return aCollider?.AttachedRigidbody is { } body && _finishPlatesAmount.TryGetValue(body, out aPlate);
+        if (aCollider?.AttachedRigidbody is not { } body)
+            return false;
+        if (_finishPlatesAmount.TryGetValue(body, out aPlate))
+            return true;
+        // Plates spawned after this system started are mapped on the first landing that misses.
+        MapPlates();
+        return _finishPlatesAmount.TryGetValue(body, out aPlate);
     }
 
     public void Calculate()
@@ -171,6 +166,22 @@ public class FinishCoinsSystem : Component, IFinishCoinsSystem, ISceneSystem
             if (row.BicycleLevel == aLevel)
                 return row.CoinsValue;
         return 0;
+    }
+
+    private void MapPlates()
+    {
+        _finishPlatesAmount.Clear();
+        foreach (var plate in World.FindComponents<FinishPlate>())
+        {
+            if (plate.Rigidbody is not { } body)
+            {
+                A.Warning($"[FinishCoinsSystem] the plate \"{plate.SceneObject.Name}\" has no body; a landing on it is not found");
+                continue;
+            }
+            // Two plates on one body would make a landing ambiguous; the first keeps it.
+            if (!_finishPlatesAmount.TryAdd(body, plate))
+                A.Warning($"[FinishCoinsSystem] the plate \"{plate.SceneObject.Name}\" shares its body with another plate; the first keeps it");
+        }
     }
 
     protected override void OnCreate()

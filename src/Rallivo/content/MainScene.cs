@@ -56,11 +56,13 @@ public static class MainScene
         var userConfig = new SceneObject(nameof(UserConfig)).AddComponent<UserConfig>();
         var wallet = gameObject.AddComponent<Wallet>();
         var levelController = BuildLevelFlow(gameObject, userConfig);
-        var (finishCoins, leader) = BuildRaceSystems(gameObject, levelController, userConfig);
+        var rig = BuildPlayerRig(levelController);
+        var (finishCoins, leader) = BuildRaceSystems(gameObject, levelController, userConfig, rig);
         var keys = gameObject.AddComponent<PlayerPrefsKeys>();
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
         var preloader = gameObject.AddComponent<Preloader>();
         preloader._levelPicker = levelController._levelPicker;
+        preloader._playerCameraGameObject = rig.Camera;
 
         var root = MainSceneViews.BuildRoot();
         var uiRoot = root.SceneObject;
@@ -77,6 +79,9 @@ public static class MainScene
 
         game._UIRoot = uiRoot;
         game._levelController = levelController;
+        game._player = rig.Player;
+        game._playController = rig.PlayController;
+        game._playerSystem = rig.System;
         game._userConfig = userConfig;
         game._wallet = wallet;
         game._finishCoinsSystem = finishCoins;
@@ -84,7 +89,8 @@ public static class MainScene
     }
 
     // The place and the reward of each race, run as scene systems of every race kind (the garage runs none).
-    private static (FinishCoinsSystem, LeaderController) BuildRaceSystems(SceneObject aGameObject, LevelController aLevelController, UserConfig aUserConfig)
+    private static (FinishCoinsSystem, LeaderController) BuildRaceSystems(
+        SceneObject aGameObject, LevelController aLevelController, UserConfig aUserConfig, PlayerRig aRig)
     {
         var coins = new SceneObject(nameof(FinishCoinsSystem)).AddComponent<FinishCoinsSystem>();
         coins.SetTables(FinishRewardTable.Load());
@@ -92,6 +98,8 @@ public static class MainScene
         coins.walletGameObject = aGameObject;
         coins.userConfigGameObject = aUserConfig.SceneObject;
         coins.finishProcessor = aLevelController._finishProcessor;
+        coins._playerSystemGameObject = aRig.System.SceneObject;
+        aRig.System._finishCoinsSystemGameObject = coins;
 
         var enemies = new SceneObject(nameof(EnemiesHolder)).AddComponent<EnemiesHolder>();
         var counter = new SceneObject(nameof(TunnelDistanceCounter)).AddComponent<TunnelDistanceCounter>();
@@ -100,11 +108,14 @@ public static class MainScene
         counter._enemiesLastPointHolder._enemiesHolder = enemies;
         counter._enemiesHolder = enemies;
         counter.wayPathLoaderMoverGameObject = aLevelController.wayPathLoaderMoverGameObject;
+        counter._playerSystem = aRig.System;
 
         var leader = new SceneObject(nameof(LeaderController)).AddComponent<LeaderController>();
         leader.levelControllerGameObject = aLevelController.SceneObject;
         leader.wayPathLoaderMoverGameObject = aLevelController.wayPathLoaderMoverGameObject;
         leader._tunnelDistanceCounter = counter;
+        leader.sphereControllerGameObject = aRig.Sphere.SceneObject;
+        leader._playerSystemGameObject = aRig.System.SceneObject;
 
         foreach (var system in new[] { counter.SceneObject, coins.SceneObject, leader.SceneObject })
         {
@@ -114,6 +125,22 @@ public static class MainScene
             aLevelController._systemsBonusTrack.Add(system);
         }
         return (coins, leader);
+    }
+
+    // The rider's rig and the revive pose run as scene systems on every track kind but the garage.
+    private static PlayerRig BuildPlayerRig(LevelController aController)
+    {
+        var revive = new SceneObject(nameof(ResurectionSystem)).AddComponent<ResurectionSystem>();
+        revive.levelControllerGameObject = aController.SceneObject;
+        var rig = PlayerRig.Build(aController.SceneObject);
+        aController._playerGameObject = rig.Player.SceneObject;
+        aController.playControllerGameObject = rig.PlayController.SceneObject;
+        var systems = new[] { revive.SceneObject }.Concat(rig.SceneSystemObjects).ToArray();
+        aController.sceneSystemsGameObjects.AddRange(systems);
+        aController._systemsRegular.AddRange(systems);
+        aController._systemsBoss.AddRange(systems);
+        aController._systemsBonusTrack.AddRange(systems);
+        return rig;
     }
 
     // The level flow keeps one track scene loaded beside this one. Its parts that other subsystems

@@ -97,15 +97,22 @@ internal sealed class FakeRivalTraffic : Component, IWayPathLoaderMover
     }
 }
 
+/// <summary>The rig's root where the placement reads it: its centre and the finish gate.</summary>
 internal sealed class FakePlayerSystem : Component, IPlayerSystem
 {
-    public event EventHandler<BicycleProviderArgs>? SelectBicycle
-    {
-        add { }
-        remove { }
-    }
+    public event EventHandler<BicycleProviderArgs>? SelectBicycle { add { } remove { } }
+
+    public event EventHandler<PlayerDieArgs>? Die { add { } remove { } }
+
+    public event EventHandler<PlayerGroundArgs>? GroundStatusChange { add { } remove { } }
+
+    public event EventHandler<PlayerCollisionArgs>? ContactWithFinishPlate { add { } remove { } }
+
+    public event Action? Shake { add { } remove { } }
 
     public event Action? FinishGateReached;
+
+    public CycleId CurrentCycleId => CycleId.Default;
 
     public Vector3 TransformPosition => Transform.Position;
 
@@ -113,9 +120,35 @@ internal sealed class FakePlayerSystem : Component, IPlayerSystem
 
     public Vector3 Center { get; set; }
 
-    public CameraPositions.PositionRotation GetCurrentBicycleCameraPositionRotation() => default;
+    public Vector3 PlayerForward => Transform.Forward;
+
+    public Vector3 PlayerUp => Transform.Up;
+
+    public NewPlayer? NewPlayer => null;
 
     public void ReachFinishGate() => FinishGateReached?.Invoke();
+
+    public CameraPositions.PositionRotation GetCurrentBicycleCameraPositionRotation() => default;
+
+    public void StartPhysics()
+    {
+    }
+
+    public void StopPhysics()
+    {
+    }
+
+    public void SetFakeHands(bool aIsShown)
+    {
+    }
+
+    public void SetInputEnabled(bool aIsEnabled)
+    {
+    }
+
+    public void SetPhysicsInterpolation(Runtime.Physics.RigidbodyInterpolation aMode)
+    {
+    }
 }
 
 internal sealed class FakeKnockedCounter : IRivalKnockedCounter

@@ -26,7 +26,6 @@ public sealed class RoadPlacementInGameTests : ShellTestBase
     {
         MainScene.Load(World);
         Scenes.TrackSceneBuilder.RegisterAll(World);
-        var player = new SceneObject("PlayerSystem").AddComponent<FakePlayerSystem>();
         WaitFor(() => LevelController.Instance?.CurrentSceneTrack != null && SceneConfig.Instance?.Terrain != null);
 
         LevelController.Instance!.LoadLevel(8);
@@ -36,6 +35,9 @@ public sealed class RoadPlacementInGameTests : ShellTestBase
         var chain = SceneConfig.Instance!.TunnelPoints!;
         Assert.True(chain.Points.Count > 8);
         var leader = World.FindComponent<LeaderController>()!;
+        // The rider stands in for the rig's root, so that its centre can be put anywhere on the course.
+        var player = new SceneObject("Rider").AddComponent<FakePlayerSystem>();
+        World.FindComponent<TunnelDistanceCounter>()!._playerSystem = player;
         var enemies = World.FindComponent<EnemiesHolder>()!;
         var rider = new SceneObject("Rival").AddComponent<FakeRival>();
         var sensor = new SceneObject("Rival sensor") { Layer = RaceLayers.RivalSensor };

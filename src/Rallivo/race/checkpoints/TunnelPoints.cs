@@ -20,7 +20,12 @@ public class TunnelPoints : Component, ITunnelPoints
 
     public IReadOnlyList<TunnelPoint> TunnelPointsObjects => _tunnelPointsObjects;
 
-    public ITunnelPoint? LastReachedPoint => _lastReachedPoint;
+    /// <summary>The last checkpoint the player entered; the chain's first until the player enters one.</summary>
+    public ITunnelPoint? LastReachedPoint
+    {
+        get => _lastReachedPoint;
+        set => _lastReachedPoint = value;
+    }
 
     public ITunnelPoint? NextPoint => _nextPoint;
 
@@ -35,8 +40,10 @@ public class TunnelPoints : Component, ITunnelPoints
         _points.Clear();
         foreach (var point in _tunnelPointsObjects)
         {
+            // Each point's revive exception is given by its index in the chain, unless the scene set it.
             var exception = point.reviveExceptionIndex;
-            point._previousPoint = exception >= 0 && exception < _tunnelPointsObjects.Count ? _tunnelPointsObjects[exception] : null;
+            if (point._previousPoint == null && exception >= 0 && exception < _tunnelPointsObjects.Count)
+                point._previousPoint = _tunnelPointsObjects[exception];
             _points.Add(point);
         }
         _lastReachedPoint = _points.Count > 0 ? _points[0] : null;

@@ -45,8 +45,7 @@ public class FinishCoinsSystem : Component, IFinishCoinsSystem, ISceneSystem
 
     public event EventHandler<FinishCoinsSystemReadyArgs>? Ready;
 
-    /// <summary>Injected when created; the knock count is 0 without it.</summary>
-    [Inject]
+    /// <summary>Taken from the container at the first finish that needs it; the knock count is 0 without it.</summary>
     public IRivalKnockedCounter? KnockedCounter { get; set; }
 
     /// <summary>Injected when created; the place is unknown without it.</summary>
@@ -113,6 +112,7 @@ public class FinishCoinsSystem : Component, IFinishCoinsSystem, ISceneSystem
 
         var level = SaveBoxLoader.SaveBox.maxBicycleUnlockedLevel + 1;
         var place = LeaderController?.CurrentPosition ?? 0;
+        KnockedCounter ??= ResolveKnockedCounter();
         var knocks = KnockedCounter?.Counter ?? 0;
         var isBonusTrack = _levelController?.IsBonusTrack == true;
         DefaultFinishReward = CoinsOfLevel(_finishBonusData.ValuesData, level);
@@ -166,6 +166,23 @@ public class FinishCoinsSystem : Component, IFinishCoinsSystem, ISceneSystem
             if (row.BicycleLevel == aLevel)
                 return row.CoinsValue;
         return 0;
+    }
+
+    // Looked up late: the counter belongs to the rivals, which may join the game after this system.
+    private static IRivalKnockedCounter? ResolveKnockedCounter()
+    {
+        if (VaskInject.Injector is IServiceLocator locator)
+        {
+            try
+            {
+                return locator.Resolve<IRivalKnockedCounter>();
+            }
+            catch (VaskInjectException)
+            {
+            }
+        }
+        A.Warning("[FinishCoinsSystem] no IRivalKnockedCounter registered; knocks pay nothing in this race");
+        return null;
     }
 
     private void MapPlates()

@@ -133,6 +133,15 @@ public sealed class FinishCoinsSystemTests : PlacementTestBase
         Assert.Equal(42ul, coins.Amount);
     }
 
+    [Theory]
+    [InlineData(0.4f, 1ul)]
+    [InlineData(float.NaN, 1ul)]
+    [InlineData(1f, 1ul)]
+    [InlineData(2.9f, 2ul)]
+    [InlineData(5f, 5ul)]
+    public void A_claim_factor_is_a_whole_number_of_at_least_one(float aFactor, ulong aExpected) =>
+        Assert.Equal(aExpected, new ClaimFactorArgs(aFactor).ClaimFactor);
+
     private void TakePlate(float aAmount, bool aVideo)
     {
         _finish.Reset();

@@ -19,6 +19,9 @@ public static class MainScene
     public const string SceneName = "Game";
     public const string GameObjectName = "Game";
     public const string FlyingCoinsViewName = "FlyingCoinsView";
+
+    /// <summary>Where the finish arrow floats, in the rider's axes: above and a little ahead.</summary>
+    public static readonly System.Numerics.Vector3 FinishArrowOffset = new(0f, 2.4f, 0.8f);
 #if DEBUG
     public const string DevConsoleName = "DevConsole";
 #endif
@@ -36,6 +39,7 @@ public static class MainScene
         // The curtains fade with tweens, which run after each frame's updates.
         Runtime.Tweens.TweenManager.AttachTo(aWorld);
         TrackSceneBuilder.RegisterAll(aWorld);
+        Finish.FinishTemplates.Register(aWorld.Templates);
         return aWorld.LoadSceneAsync(SceneName, Build);
     }
 
@@ -50,6 +54,7 @@ public static class MainScene
         remote.configs = new[]
         {
             new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.SoundReset), defaultValue = "Disabled" },
+            new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.PlateClaim), defaultValue = FinishProcessor.LastPlateRule },
         };
         // On an object of its own: the level flow stops it with the track's scene systems, and finds
         // scene systems by the first one on each object.
@@ -57,6 +62,7 @@ public static class MainScene
         var wallet = gameObject.AddComponent<Wallet>();
         var levelController = BuildLevelFlow(gameObject, userConfig);
         var rig = BuildPlayerRig(levelController);
+        BuildFinish(levelController, rig);
         var (finishCoins, leader) = BuildRaceSystems(gameObject, levelController, userConfig, rig);
         var keys = gameObject.AddComponent<PlayerPrefsKeys>();
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
@@ -88,7 +94,8 @@ public static class MainScene
         game._leaderController = leader;
     }
 
-    // The place and the reward of each race, run as scene systems of every race kind (the garage runs none).
+    // The place and the reward of each race, run as scene systems of every race kind (the garage runs none),
+    // after the finish spawner so that the finish area and its plates exist when they start.
     private static (FinishCoinsSystem, LeaderController) BuildRaceSystems(
         SceneObject aGameObject, LevelController aLevelController, UserConfig aUserConfig, PlayerRig aRig)
     {
@@ -125,6 +132,29 @@ public static class MainScene
             aLevelController._systemsBonusTrack.Add(system);
         }
         return (coins, leader);
+    }
+
+    // The finish area spawns at every race track's start, before the arrow that points at it; the finish
+    // sequence is reset at every stop. The rider's triggers reach both through the rig.
+    private static void BuildFinish(LevelController aController, PlayerRig aRig)
+    {
+        var processor = new SceneObject(nameof(FinishProcessor)).AddComponent<FinishProcessor>();
+        processor.Sphere = aRig.Sphere;
+        aController._finishProcessor = processor;
+        var spawner = new SceneObject(nameof(FinishGroupSpawner)).AddComponent<FinishGroupSpawner>();
+        spawner._levelController = aController;
+        Finish.FinishTemplates.Configure(spawner);
+        aRig.System._finishProcessor = processor;
+        aRig.System._finishGroupSpawner = spawner;
+        var arrow = Finish.FinishTemplates.BuildArrow(aRig.Player.Transform, spawner);
+        arrow.Transform.LocalPosition = FinishArrowOffset;
+        foreach (var item in new[] { spawner.SceneObject, arrow.SceneObject })
+        {
+            aController.sceneSystemsGameObjects.Add(item);
+            aController._systemsRegular.Add(item);
+            aController._systemsBoss.Add(item);
+            aController._systemsBonusTrack.Add(item);
+        }
     }
 
     // The rider's rig and the revive pose run as scene systems on every track kind but the garage.

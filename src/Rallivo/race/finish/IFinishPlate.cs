@@ -1,13 +1,27 @@
 using Runtime.Physics;
+using Runtime.Scene;
 
 namespace Rallivo.Race;
 
-/// <summary>A multiplier plate of the finish area; so far what the race reward reads.</summary>
+/// <summary>A multiplier plate of the finish area.</summary>
 public interface IFinishPlate
 {
-    /// <summary>The multiplier as shown on the plate.</summary>
+    /// <summary>Raised when the plate is knocked loose.</summary>
+    event EventHandler<FinishPlateArgs>? ClaimPlate;
+
+    bool IsRewardPlate { get; }
+
+    bool IsRewardPlateActive { get; }
+
+    /// <summary>The coin multiplier.</summary>
     float Amount { get; }
 
-    /// <summary>The plate's body, by which a contact finds the plate.</summary>
     Rigidbody? Rigidbody { get; }
+
+    FinishBonusType Type { get; }
+
+    SceneObject SceneObject { get; }
+
+    /// <summary>Knocks the plate loose (boards only).</summary>
+    void Take();
 }

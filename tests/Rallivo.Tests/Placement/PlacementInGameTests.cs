@@ -10,9 +10,9 @@ using Scenes = Rallivo.Content.Scenes;
 
 namespace Rallivo.Tests.Placement;
 
-/// <summary>The game scene tells the place on Road_1 from the track's checkpoint chain.</summary>
+/// <summary>The game scene tells the place and maps the plates of the loaded track.</summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class RoadPlacementInGameTests : ShellTestBase
+public sealed class PlacementInGameTests : ShellTestBase
 {
     public override void Dispose()
     {
@@ -56,6 +56,24 @@ public sealed class RoadPlacementInGameTests : ShellTestBase
         player.Center = Between(chain, 6, 7);
         Frames(12);
         Assert.Equal(1, leader.CurrentPosition);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void On_the_first_track_the_place_is_told_and_the_reward_knows_the_spawned_plates()
+    {
+        MainScene.Load(World);
+        Scenes.TrackSceneBuilder.RegisterAll(World);
+        WaitFor(() => World.FindComponent<FinishPlate>() != null);
+        var leader = World.FindComponent<LeaderController>()!;
+        Frames(12);
+
+        Assert.Equal(1, leader.CurrentPosition);
+        var plate = World.FindComponent<FinishPlate>()!;
+        var collider = plate.SceneObject.GetComponentInChildren<Collider>(true)!;
+        var coins = (IFinishCoinsSystem)World.FindComponent<FinishCoinsSystem>()!;
+        Assert.True(coins.TryGetFinishPlateByCollider(collider, out var found));
+        Assert.Same(plate, found);
         Assert.Empty(Errors);
     }
 

@@ -29,6 +29,7 @@ public sealed class Game : VaskAbstractBootstrapper
     internal LevelController? _levelController;
     internal FinishCoinsSystem? _finishCoinsSystem;
     internal LeaderController? _leaderController;
+    internal RivalKnockedCounter? _rivalKnockedCounter;
 
     internal readonly PausedManager pausedManager = new();
 
@@ -101,6 +102,7 @@ public sealed class Game : VaskAbstractBootstrapper
         TextLoader = GetComponent<TextLoader>();
         Register(aContainer, TextLoader);
         aContainer.RegisterSingleton(pausedManager);
+        Register<IRivalKnockedCounter>(aContainer, _rivalKnockedCounter);
     }
 
     protected override void OnUpdate()

@@ -178,7 +178,7 @@ public sealed class CheckpointTests : PlacementTestBase
         var rival = traffic.Add(new Vector3(0f, 0f, 190f), aRider: rider);
         Frames(1);
 
-        // Placed by the traffic after the start and not yet through a checkpoint: 0 left, so ahead.
+        // Placed by the traffic after the start and not yet through a checkpoint: measured from the one ahead.
         Assert.Equal(2, _counter.PlayerPlacement);
         Enter(1, sensor.AddComponent<SphereCollider>());
         Frames(1);
@@ -191,6 +191,20 @@ public sealed class CheckpointTests : PlacementTestBase
         Frames(1);
         Assert.Equal(1, _counter.PlayerPlacement);
         Assert.Single(_enemies.BoardsEnemies);
+    }
+
+    [Theory]
+    [InlineData(-30f, 330f)]
+    [InlineData(40f, 260f)]
+    [InlineData(160f, 140f)]
+    [InlineData(210f, 90f)]
+    [InlineData(320f, 0f)]
+    public void A_rival_through_no_checkpoint_yet_is_measured_from_the_checkpoint_ahead_of_it(float aAlong, float aExpected)
+    {
+        BuildChain(0f, 100f, 200f, 300f);
+        _counter.StartExecution();
+
+        Assert.Equal(aExpected, _counter.EstimatedRemainingDistance(new Vector3(2f, 0f, aAlong)), 0.1f);
     }
 
     [Fact]

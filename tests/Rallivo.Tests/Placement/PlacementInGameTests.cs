@@ -22,7 +22,7 @@ public sealed class PlacementInGameTests : ShellTestBase
     }
 
     [Fact]
-    public void On_Road_1_the_place_follows_the_checkpoints_the_player_and_a_rival_pass()
+    public void On_Road_1_the_place_follows_the_checkpoints_the_player_and_the_rivals_pass()
     {
         MainScene.Load(World);
         Scenes.TrackSceneBuilder.RegisterAll(World);
@@ -33,29 +33,32 @@ public sealed class PlacementInGameTests : ShellTestBase
         Frames(2);
 
         var chain = SceneConfig.Instance!.TunnelPoints!;
-        Assert.True(chain.Points.Count > 8);
+        var rivals = World.FindComponent<IWayPathLoaderMover>()!.Enemies;
+        Assert.NotEmpty(rivals);
         var leader = World.FindComponent<LeaderController>()!;
         // The rider stands in for the rig's root, so that its centre can be put anywhere on the course.
         var player = new SceneObject("Rider").AddComponent<FakePlayerSystem>();
         World.FindComponent<TunnelDistanceCounter>()!._playerSystem = player;
-        var enemies = World.FindComponent<EnemiesHolder>()!;
-        var rider = new SceneObject("Rival").AddComponent<FakeRival>();
-        var sensor = new SceneObject("Rival sensor") { Layer = RaceLayers.RivalSensor };
-        rider.BicycleContactSensor = sensor.AddComponent<BicycleContactSensor>();
-        var rival = new EnemiesTrafficSystem.MovableEnemy(rider, 0f, 0f) { Position = Between(chain, 5, 6) };
-        enemies.AddEnemy(rival);
         var playerCollider = new SceneObject("Player collider") { Layer = RaceLayers.PlayerCheckpoint }.AddComponent<SphereCollider>();
 
-        chain.TunnelPointsObjects[3].Reach(playerCollider);
-        player.Center = Between(chain, 3, 4);
-        chain.TunnelPointsObjects[5].Reach(sensor.AddComponent<SphereCollider>());
+        // Near the start the rivals placed further on are ahead.
+        chain.TunnelPointsObjects[0].Reach(playerCollider);
+        player.Center = Between(chain, 0, 1);
         Frames(12);
-        Assert.Equal(2, leader.CurrentPosition);
+        Assert.InRange(leader.CurrentPosition, rivals.Count / 2 + 1, rivals.Count + 1);
 
-        chain.TunnelPointsObjects[6].Reach(playerCollider);
-        player.Center = Between(chain, 6, 7);
+        // Past them all, until one of them rides through a checkpoint further on.
+        var last = chain.Points.Count - 1;
+        chain.TunnelPointsObjects[last - 2].Reach(playerCollider);
+        player.Center = Between(chain, last - 2, last - 1);
         Frames(12);
         Assert.Equal(1, leader.CurrentPosition);
+
+        var rival = rivals[0];
+        rival.Position = Between(chain, last - 1, last);
+        chain.TunnelPointsObjects[last - 1].Reach(rival.Enemy.BicycleContactSensor!.SceneObject.GetComponent<Collider>()!);
+        Frames(12);
+        Assert.Equal(2, leader.CurrentPosition);
         Assert.Empty(Errors);
     }
 
@@ -68,7 +71,10 @@ public sealed class PlacementInGameTests : ShellTestBase
         var leader = World.FindComponent<LeaderController>()!;
         Frames(12);
 
-        Assert.Equal(1, leader.CurrentPosition);
+        // Every rival waits ahead of the start.
+        var rivals = World.FindComponent<IWayPathLoaderMover>()!.Enemies;
+        Assert.NotEmpty(rivals);
+        Assert.Equal(1 + rivals.Count, leader.CurrentPosition);
         var plate = World.FindComponent<FinishPlate>()!;
         var collider = plate.SceneObject.GetComponentInChildren<Collider>(true)!;
         var coins = (IFinishCoinsSystem)World.FindComponent<FinishCoinsSystem>()!;

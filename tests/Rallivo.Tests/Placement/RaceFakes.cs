@@ -79,9 +79,21 @@ internal sealed class FakeRivalTraffic : Component, IWayPathLoaderMover
 {
     public readonly List<EnemyActive> Rivals = new();
 
+    public event EventHandler<EnemyContactArgs>? EnemyDestroyed { add { } remove { } }
+
     public IReadOnlyList<EnemyActive> Enemies => Rivals;
 
+    public IReadOnlyList<PlayerPathWithRotation> PathList => [];
+
     public void Save()
+    {
+    }
+
+    public void Pause()
+    {
+    }
+
+    public void Unpause()
     {
     }
 
@@ -180,7 +192,26 @@ internal sealed class BossPlacement : NewBossSystem
     public override int PlayerPlacement => Place;
 }
 
+/// <summary>A rider that only stands where it is put.</summary>
 internal sealed class FakeRival : Component, INewEnemy
 {
+    public event EventHandler<EnemyTriggerEnter>? TriggerEnter { add { } remove { } }
+
+    public event EventHandler<EnemyCollisionEnter>? CollisionEnter { add { } remove { } }
+
+    public VehicleType VehicleType => VehicleType.Gorod;
+
+    public BodyType BodyType => BodyType.Casual;
+
+    public Transform VehicleTransform => Transform;
+
+    public Transform BodyTransform => Transform;
+
+    public Transform BicycleCenter => Transform;
+
     public BicycleContactSensor? BicycleContactSensor { get; set; }
+
+    public void RotateWheels()
+    {
+    }
 }

@@ -82,6 +82,34 @@ public class TunnelDistanceCounter : Component, ISceneSystem
         return toEnd + Vector3.Distance(aAt, next.Position);
     }
 
+    // A rival placed on the course has entered no checkpoint yet; until it does it is measured from the
+    // point ahead of it, so that a rival the player already passed does not count as ahead.
+    private float RivalRemainingDistance(EnemiesTrafficSystem.MovableEnemy aRival)
+    {
+        var last = GetLastReachedPointByEnemy(aRival.BoardsEnemy);
+        return last != null ? RemainingDistance(last, aRival.Position) : EstimatedRemainingDistance(aRival.Position);
+    }
+
+    /// <summary>What is left to ride from <paramref name="aAt"/>, by the checkpoint nearest to it and the side of it it is on.</summary>
+    public float EstimatedRemainingDistance(Vector3 aAt)
+    {
+        var points = _tunnelPoints?.Points;
+        if (points == null || points.Count == 0)
+            return 0f;
+        var nearest = 0;
+        for (var i = 1; i < points.Count; i++)
+            if (Vector3.DistanceSquared(aAt, points[i].Position) < Vector3.DistanceSquared(aAt, points[nearest].Position))
+                nearest = i;
+        var at = points[nearest].Position;
+        var isPast = nearest + 1 < points.Count
+            ? Vector3.Dot(aAt - at, points[nearest + 1].Position - at) >= 0f
+            : nearest > 0 && Vector3.Dot(aAt - at, at - points[nearest - 1].Position) >= 0f;
+        if (isPast && nearest + 1 >= points.Count)
+            return 0f;
+        var next = isPast ? points[nearest + 1] : points[nearest];
+        return _pointsFinishDistances.GetValueOrDefault(next) + Vector3.Distance(aAt, next.Position);
+    }
+
     protected override void OnCreate()
     {
         _playerSystem ??= _playerSystemGameObject?.GetComponent<IPlayerSystem>();
@@ -99,7 +127,7 @@ public class TunnelDistanceCounter : Component, ISceneSystem
         var ahead = 0;
         if (_enemiesHolder != null)
             foreach (var rival in _enemiesHolder.BoardsEnemies)
-                if (rival.IsActive && RemainingDistance(GetLastReachedPointByEnemy(rival.BoardsEnemy), rival.Position) < player)
+                if (rival.IsActive && RivalRemainingDistance(rival) < player)
                     ahead++;
         _playerPlacement = 1 + ahead;
     }

@@ -45,7 +45,8 @@ public class FinishCoinsSystem : Component, IFinishCoinsSystem, ISceneSystem
 
     public event EventHandler<FinishCoinsSystemReadyArgs>? Ready;
 
-    /// <summary>Taken from the container at the first finish that needs it; the knock count is 0 without it.</summary>
+    /// <summary>Injected when created, else looked up at the first finish; the knock count is 0 without it.</summary>
+    [Inject]
     public IRivalKnockedCounter? KnockedCounter { get; set; }
 
     /// <summary>Injected when created; the place is unknown without it.</summary>

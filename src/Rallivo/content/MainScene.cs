@@ -71,6 +71,7 @@ public static class MainScene
         var preloader = gameObject.AddComponent<Preloader>();
         preloader._levelPicker = levelController._levelPicker;
         preloader._playerCameraGameObject = rig.Camera;
+        MainSceneServices.Build(gameObject, levelController, userConfig);
 
         var root = MainSceneViews.BuildRoot();
         var uiRoot = root.SceneObject;

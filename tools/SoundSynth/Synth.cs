@@ -91,7 +91,17 @@ public sealed class Synth
     /// <summary>Samples kept when the clip was made a loop; all of them otherwise.</summary>
     public int LoopLength { get; private set; } = -1;
 
-    public float[] Output() => LoopLength < 0 ? Samples : Samples[..LoopLength];
+    /// <summary>The samples to write: a loop cut to its length, a one-shot faded over its last 5 ms so it ends without a click.</summary>
+    public float[] Output()
+    {
+        if (LoopLength >= 0)
+            return Samples[..LoopLength];
+        var output = (float[])Samples.Clone();
+        var fade = Math.Min(SampleRate / 200, output.Length);
+        for (var i = 0; i < fade; i++)
+            output[output.Length - 1 - i] *= i / (float)fade;
+        return output;
+    }
 
     public static Func<float, float> Decay(float aTime, float aAttack = 0.002f) =>
         t => (t < aAttack ? t / aAttack : 1f) * MathF.Exp(-t / aTime);

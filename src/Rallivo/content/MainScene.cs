@@ -2,7 +2,9 @@ using Rallivo.Content.Scenes;
 using Rallivo.BossMode;
 using Rallivo.Content.Tracks;
 using Rallivo.Race;
+using Rallivo.Services.Haptics;
 using Rallivo.Services.Remote;
+using Rallivo.Services.Sound;
 using Rallivo.Shell;
 using Rallivo.Shell.UI;
 using Runtime.Scene;
@@ -60,6 +62,11 @@ public static class MainScene
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
         var preloader = gameObject.AddComponent<Preloader>();
         preloader._levelPicker = levelController._levelPicker;
+        SoundRig.Build(userConfig);
+        // A scene system of its own: leaving a track ends the race its pulses wait for.
+        var tapticObject = new SceneObject(nameof(Taptic));
+        tapticObject.AddComponent<Taptic>().UserConfig = userConfig;
+        levelController.sceneSystemsGameObjects.Add(tapticObject);
 
         var root = MainSceneViews.BuildRoot();
         var uiRoot = root.SceneObject;

@@ -15,7 +15,8 @@ public class PlayerAudioPlayer : AbstractAudioPlayer
 {
     public const float _maxPlayerVelocity = 40f;
 
-    public SphereController? _sphereControllerGameobject;
+    /// <summary>The scene's physics sphere.</summary>
+    public Runtime.Scene.Component? _sphereControllerGameobject;
 
     private ITrackSphere? _sphereController;
     private GarageController? _garageController;
@@ -37,7 +38,7 @@ public class PlayerAudioPlayer : AbstractAudioPlayer
     protected override void OnCreate()
     {
         SceneInjection.InjectMono(this);
-        _sphereController = _sphereControllerGameobject;
+        _sphereController = _sphereControllerGameobject as ITrackSphere;
         Reset();
     }
 

@@ -5,7 +5,8 @@ namespace Rallivo.Services.Sound;
 /// <summary>The whoosh of a ramp taken.</summary>
 public class RampAudioPlayer : AbstractAudioPlayer
 {
-    public SphereController? _sphereControllerGameobject;
+    /// <summary>The scene's physics sphere.</summary>
+    public Runtime.Scene.Component? _sphereControllerGameobject;
 
     private ITrackSphere? _sphereController;
 
@@ -13,7 +14,7 @@ public class RampAudioPlayer : AbstractAudioPlayer
     {
     }
 
-    protected override void OnCreate() => _sphereController = _sphereControllerGameobject;
+    protected override void OnCreate() => _sphereController = _sphereControllerGameobject as ITrackSphere;
 
     protected override void OnEnable()
     {

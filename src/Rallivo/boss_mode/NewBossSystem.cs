@@ -20,6 +20,11 @@ public class NewBossSystem : Component
     {
     }
 
+    /// <summary>The player finished a track; no boss race runs yet, so nothing follows.</summary>
+    public virtual void NotifyTrackFinished()
+    {
+    }
+
     public static void Reset() => Instance = null;
 
     protected override void OnCreate() => Instance = this;

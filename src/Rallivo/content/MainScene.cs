@@ -58,15 +58,13 @@ public static class MainScene
         var userConfig = new SceneObject(nameof(UserConfig)).AddComponent<UserConfig>();
         var wallet = gameObject.AddComponent<Wallet>();
         var levelController = BuildLevelFlow(gameObject, userConfig);
+        var rig = BuildPlayerRig(levelController);
         var keys = gameObject.AddComponent<PlayerPrefsKeys>();
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
         var preloader = gameObject.AddComponent<Preloader>();
         preloader._levelPicker = levelController._levelPicker;
-        SoundRig.Build(userConfig);
-        // A scene system of its own: leaving a track ends the race its pulses wait for.
-        var tapticObject = new SceneObject(nameof(Taptic));
-        tapticObject.AddComponent<Taptic>().UserConfig = userConfig;
-        levelController.sceneSystemsGameObjects.Add(tapticObject);
+        preloader._playerCameraGameObject = rig.Camera;
+        BuildSoundAndHaptics(levelController, userConfig, rig);
 
         var root = MainSceneViews.BuildRoot();
         var uiRoot = root.SceneObject;
@@ -83,8 +81,42 @@ public static class MainScene
 
         game._UIRoot = uiRoot;
         game._levelController = levelController;
+        game._player = rig.Player;
+        game._playController = rig.PlayController;
+        game._playerSystem = rig.System;
         game._userConfig = userConfig;
         game._wallet = wallet;
+    }
+
+    // The sound root with its context players, and the vibration pulses: a scene system of its own, so
+    // that leaving a track ends the race its pulses wait for.
+    private static void BuildSoundAndHaptics(LevelController aController, UserConfig aUserConfig, PlayerRig aRig)
+    {
+        var sound = SoundRig.Build(aUserConfig);
+        sound.Player._sphereControllerGameobject = aRig.Sphere;
+        sound.Ramp._sphereControllerGameobject = aRig.Sphere;
+        var taptic = new SceneObject(nameof(Taptic)).AddComponent<Taptic>();
+        taptic.UserConfig = aUserConfig;
+        taptic.Player = aRig.Player;
+        taptic.PlayController = aRig.PlayController;
+        taptic.PlayerSystem = aRig.System;
+        aController.sceneSystemsGameObjects.Add(taptic.SceneObject);
+    }
+
+    // The rider's rig and the revive pose run as scene systems on every track kind but the garage.
+    private static PlayerRig BuildPlayerRig(LevelController aController)
+    {
+        var revive = new SceneObject(nameof(ResurectionSystem)).AddComponent<ResurectionSystem>();
+        revive.levelControllerGameObject = aController.SceneObject;
+        var rig = PlayerRig.Build(aController.SceneObject);
+        aController._playerGameObject = rig.Player.SceneObject;
+        aController.playControllerGameObject = rig.PlayController.SceneObject;
+        var systems = new[] { revive.SceneObject }.Concat(rig.SceneSystemObjects).ToArray();
+        aController.sceneSystemsGameObjects.AddRange(systems);
+        aController._systemsRegular.AddRange(systems);
+        aController._systemsBoss.AddRange(systems);
+        aController._systemsBonusTrack.AddRange(systems);
+        return rig;
     }
 
     // The level flow keeps one track scene loaded beside this one. Its parts that other subsystems

@@ -68,6 +68,12 @@ public class InGameController : ISystem, IController
         return this;
     }
 
+    /// <summary>The rider finished: the finish window or the boss result windows take over. Until they land it only records the finish.</summary>
+    public virtual void ExecutePlayerFinish(object? aSender, Race.FinishArgs? aArgs) => FinishCount++;
+
+    /// <summary>How many finishes reached the heads-up display.</summary>
+    public int FinishCount { get; private set; }
+
     public virtual void ShowView() => IsActive = true;
 
     public virtual void HideView() => IsActive = false;

@@ -21,8 +21,11 @@ public sealed class Game : VaskAbstractBootstrapper
     // Scene references, set where the main scene is built. Services of subsystems not in the game yet
     // join here, in the registration order of Configure, as they land.
     internal SceneObject? _UIRoot;
+    internal Player? _player;
     internal UserConfig? _userConfig;
     internal Wallet? _wallet;
+    internal PlayController? _playController;
+    internal PlayerSystem? _playerSystem;
     internal LevelController? _levelController;
 
     internal readonly PausedManager pausedManager = new();
@@ -84,8 +87,11 @@ public sealed class Game : VaskAbstractBootstrapper
     {
         aContainer.RegisterSingleton(this);
         Register(aContainer, GetComponent<ResizeScreenHandler>());
+        Register<IPlayer>(aContainer, _player);
         Register<IUserConfig>(aContainer, _userConfig);
         Register<IWallet>(aContainer, _wallet);
+        Register<IPlayController>(aContainer, _playController);
+        Register<IPlayerSystem>(aContainer, _playerSystem);
         Register<ILevelController>(aContainer, _levelController);
         TextLoader = GetComponent<TextLoader>();
         Register(aContainer, TextLoader);

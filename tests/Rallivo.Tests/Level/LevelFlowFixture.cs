@@ -169,7 +169,7 @@ internal sealed class FakeSceneSystem : Component, ISceneSystem
     public void StopExecution() => _journal.Add($"stop {_label}");
 }
 
-internal sealed class FakePlayer : Component, IPlayer
+internal sealed class FakePlayer : Rallivo.Tests.Player.PlayerFakeBase, IPlayer
 {
     public event EventHandler<FinishArgs>? Finish;
 

@@ -49,5 +49,6 @@ public sealed class SceneConfigTests : IDisposable
 
     private sealed class Chain : ITunnelPoints
     {
+        public ITunnelPoint? LastReachedPoint => null;
     }
 }

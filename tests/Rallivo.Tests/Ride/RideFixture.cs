@@ -192,7 +192,7 @@ internal sealed class RideFixture : IDisposable
 }
 
 /// <summary>The rider entity: glued to the sphere, as the player entity will be.</summary>
-internal sealed class FakeRider : Component, IPlayer
+internal sealed class FakeRider : Rallivo.Tests.Player.PlayerFakeBase, IPlayer
 {
     public SphereController? Sphere;
 
@@ -235,7 +235,7 @@ internal sealed class FakeRider : Component, IPlayer
     public void RaiseInvul(bool aIsInvul) => InvulStatusChange?.Invoke(this, new PlayerInvulArgs(aIsInvul));
 }
 
-internal sealed class FakeRigRoot : Component, IPlayerSystem
+internal sealed class FakeRigRoot : Rallivo.Tests.Player.PlayerSystemFakeBase, IPlayerSystem
 {
     public CycleId Bicycle = CycleId.Default;
 

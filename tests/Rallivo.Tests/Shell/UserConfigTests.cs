@@ -19,7 +19,7 @@ public sealed class UserConfigTests : ShellTestBase
         Directory.Delete(_folder, true);
     }
 
-    private sealed class FakeRace : Component, IPlayer, IPlayController, Rallivo.Economy.IBicyclesDictionary
+    private sealed class FakeRace : Rallivo.Tests.Player.PlayerFakeBase, IPlayer, IPlayController, Rallivo.Economy.IBicyclesDictionary
     {
         public event EventHandler<FinishArgs>? Finish;
 

@@ -5,13 +5,9 @@ using Runtime.Scene;
 
 namespace Rallivo.Tests.Sound;
 
-/// <summary>The rider, the play gate and the sphere in one, raising their events on demand.</summary>
-public sealed class FakeRide : Component, IPlayer, IPlayController, ITrackSphere
+/// <summary>The play gate and the sphere in one, and a stand-in rider; all raise their events on demand.</summary>
+public sealed class FakeRide : Component, IPlayController, ITrackSphere
 {
-    public event EventHandler<PlayerDieArgs>? Die;
-
-    public event EventHandler<FinishArgs>? Finish;
-
     public event EventHandler<LevelArgs>? StartPlaying;
 
     public event EventHandler<PlayerGroundArgs>? GroundStatusChange;
@@ -19,12 +15,6 @@ public sealed class FakeRide : Component, IPlayer, IPlayController, ITrackSphere
     public event EventHandler<VelocityChangeArgs>? ChangeVelocity;
 
     public event Action? RampEnter;
-
-    public event EventHandler<PlayerInvulArgs>? InvulStatusChange { add { } remove { } }
-
-    public event Action? ReachVelocityHigh { add { } remove { } }
-
-    public event Action? ReachVelocityLow { add { } remove { } }
 
     public event EventHandler<LevelArgs>? PlayerStartedRace { add { } remove { } }
 
@@ -38,11 +28,22 @@ public sealed class FakeRide : Component, IPlayer, IPlayController, ITrackSphere
 
     public event Action? Stopped { add { } remove { } }
 
+    public event EventHandler<FinishArgs>? Finish { add { } remove { } }
+
     public event EventHandler<RotationAngleArgs>? RotationAngleChange { add { } remove { } }
 
     public event EventHandler<PlayerSphereStatusArgs>? ChangeActiveStatus { add { } remove { } }
 
-    public int Subscribers => (Die?.GetInvocationList().Length ?? 0) + (StartPlaying?.GetInvocationList().Length ?? 0)
+    private readonly (IPlayer Instance, EventProxy<IPlayer> Events) _player = EventProxy<IPlayer>.Create();
+
+    private readonly (IPlayerSystem Instance, EventProxy<IPlayerSystem> Events) _system = EventProxy<IPlayerSystem>.Create();
+
+    /// <summary>The rider: its events are raised by the Raise calls below.</summary>
+    public IPlayer Player => _player.Instance;
+
+    public IPlayerSystem System => _system.Instance;
+
+    public int Subscribers => _player.Events.HandlerCount + _system.Events.HandlerCount + (StartPlaying?.GetInvocationList().Length ?? 0)
         + (GroundStatusChange?.GetInvocationList().Length ?? 0) + (ChangeVelocity?.GetInvocationList().Length ?? 0);
 
     public void RaiseStartPlaying() => StartPlaying?.Invoke(this, new LevelArgs(1, false, true));
@@ -51,25 +52,31 @@ public sealed class FakeRide : Component, IPlayer, IPlayController, ITrackSphere
 
     public void RaiseVelocity(float aVelocity) => ChangeVelocity?.Invoke(this, new VelocityChangeArgs(aVelocity, 40f));
 
-    public void RaiseDie() => Die?.Invoke(this, new PlayerDieArgs(Vector3.Zero, Vector3.Zero));
+    /// <summary>The sphere's and the rider's ground events, as the rider repeats the sphere's.</summary>
+    public void RaiseGroundBoth(bool aIsGround)
+    {
+        RaiseGround(aIsGround);
+        _player.Events.Raise(nameof(IPlayer.GroundStatusChange), this, new PlayerGroundArgs(aIsGround));
+    }
 
-    public void RaiseFinish() => Finish?.Invoke(this, new FinishArgs(Vector3.Zero));
+    public void RaiseDie() => _player.Events.Raise(nameof(IPlayer.Die), this, new PlayerDieArgs(Vector3.Zero, Vector3.Zero));
 
-    public void RaiseRampEnter() => RampEnter?.Invoke();
+    public void RaiseFinish() => _player.Events.Raise(nameof(IPlayer.Finish), this, new FinishArgs(Vector3.Zero));
 
-    public Vector3 DiedBodyPosition => default;
+    /// <summary>The sphere's and the rider's ramp events.</summary>
+    public void RaiseRampEnter()
+    {
+        RampEnter?.Invoke();
+        _player.Events.Raise(nameof(IPlayer.RampEnter));
+    }
 
-    public Vector3 Center => default;
+    public void RaiseShake() => _system.Events.Raise(nameof(IPlayerSystem.Shake));
 
-    public Vector3 FrontWheelPosition => default;
+    public void RaiseContactWithFinishPlate() => _system.Events.Raise(nameof(IPlayerSystem.ContactWithFinishPlate), this, null);
 
     public Vector3 Forward => Vector3.UnitZ;
 
     public Vector3 VelocityLastFrame => default;
-
-    public Vector3 BicycleForward => Vector3.UnitZ;
-
-    public Vector3 BicycleUp => Vector3.UnitY;
 
     public Vector3 Position => default;
 

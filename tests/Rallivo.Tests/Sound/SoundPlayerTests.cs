@@ -85,6 +85,11 @@ public sealed class SoundPlayerTests : SoundTestBase
         Assert.Equal(-80f, MasterDb);
         Assert.All(SoundPlayer.Instance!._audioPlayers, p => Assert.All(p._audioSorceSoundKindLinks, l => Assert.NotNull(l.AudioSource)));
         Assert.DoesNotContain(Warnings, w => w.Contains("[Audio]"));
+        // The rider's sounds hear the game's rider and play gate.
+        var rider = World.FindComponent<PlayerAudioPlayer>()!;
+        Assert.NotNull(rider.Player);
+        Assert.NotNull(rider.PlayController);
+        Assert.NotNull(rider._sphereControllerGameobject);
         Assert.Empty(Errors);
     }
 }

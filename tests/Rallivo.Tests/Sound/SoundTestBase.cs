@@ -52,7 +52,7 @@ public abstract class SoundTestBase : ShellTestBase
         Ride = new Runtime.Scene.SceneObject("Ride").AddComponent<FakeRide>();
         Rig = SoundRig.Build(UserConfig);
         Rig.Player._sphereControllerGameobject = Ride;
-        Rig.Player.Player = Ride;
+        Rig.Player.Player = Ride.Player;
         Rig.Player.PlayController = Ride;
         Rig.Ramp._sphereControllerGameobject = Ride;
         aAlso?.Invoke();

@@ -21,7 +21,8 @@ public sealed class TapticTests : SoundTestBase
         {
             _taptic = new Runtime.Scene.SceneObject("Taptic").AddComponent<Taptic>();
             _taptic.UserConfig = UserConfig;
-            _taptic.Player = Ride;
+            _taptic.Player = Ride.Player;
+            _taptic.PlayerSystem = Ride.System;
             _taptic.PlayController = Ride;
         });
     }
@@ -54,12 +55,12 @@ public sealed class TapticTests : SoundTestBase
     {
         Build();
         StartRace(1.5f);
-        _taptic.OnGroundStatusChange(false);
+        Ride.RaiseGroundBoth(false);
         Assert.Equal(0, Pulses);
-        _taptic.OnGroundStatusChange(true);
-        _taptic.OnRampEnter();
-        _taptic.OnShake();
-        _taptic.OnContactWithFinishPlate();
+        Ride.RaiseGroundBoth(true);
+        Ride.RaiseRampEnter();
+        Ride.RaiseShake();
+        Ride.RaiseContactWithFinishPlate();
         var garage = Menu.GetController<GarageController>();
         garage.Raise(GarageEvent.PlayHaptic);
         garage.Raise(GarageEvent.MergePerformed);
@@ -86,7 +87,7 @@ public sealed class TapticTests : SoundTestBase
             counts.Add(Pulses);
         }
         Assert.Equal(new[] { 2, 3, 4, 4 }, counts);
-        _taptic.OnRampEnter();
+        Ride.RaiseRampEnter();
         Assert.Equal(4, Pulses);
     }
 
@@ -96,12 +97,25 @@ public sealed class TapticTests : SoundTestBase
         Build(aVibrationOn: false);
         StartRace(1.5f);
         Ride.RaiseFinish();
-        _taptic.OnRampEnter();
+        Ride.RaiseRampEnter();
         Frames(60);
         Assert.Equal(0, Pulses);
         UserConfig.SetVibroActiveStatus(true);
-        _taptic.OnRampEnter();
+        Ride.RaiseRampEnter();
         Assert.Equal(1, Pulses);
+    }
+
+    [Fact]
+    public void A_disabled_taptic_hears_nothing()
+    {
+        Build();
+        _taptic.Enabled = false;
+        StartRace(1.5f);
+        Assert.Equal(0, Pulses);
+        Assert.False(_taptic.IsRaceStarted);
+        Ride.RaiseRampEnter();
+        Ride.RaiseShake();
+        Assert.Equal(0, Pulses);
     }
 
     [Fact]
@@ -110,7 +124,7 @@ public sealed class TapticTests : SoundTestBase
         Build();
         StartRace(1.5f);
         _taptic.StopExecution();
-        _taptic.OnRampEnter();
+        Ride.RaiseRampEnter();
         Menu.GetController<GarageController>().Raise(GarageEvent.MergePerformed);
         Assert.Equal(0, Pulses);
         Assert.False(_taptic.IsRaceStarted);

@@ -258,7 +258,9 @@ public class CameraSimplyFollower : Component, IPlayerCamera, ISceneSystem, IPau
         var center = Player.Center;
         var up = Player.BicycleUp;
         var forward = Player.BicycleForward;
-        var tilted = RideMath.Rotate(forward * tutorialCameraDistance, tutorialCameraAngle, Vector3.UnitX);
+        // Tilted about the bicycle's own left axis so the orbit rises above the rider whatever its
+        // heading; about the world right axis it sank the camera below the ground.
+        var tilted = RideMath.Rotate(forward * tutorialCameraDistance, tutorialCameraAngle, Vector3.Cross(forward, up));
         var position = center + RideMath.Rotate(tilted, tutorialAngle, up);
         var look = Angles.LookRotation(center + up - position, up);
         Transform.Position = position;

@@ -1,16 +1,19 @@
 using System.Numerics;
+using Rallivo.Economy;
 using Runtime.Scene;
 
 namespace Rallivo.Race;
 
-/// <summary>The rider as the race sees it; so far the members the level flow, the sphere and the camera read.</summary>
+/// <summary>The rider as the race sees it: glued to the sphere, it decides crashes and the finish and publishes the rider's events.</summary>
 public interface IPlayer
 {
     /// <summary>The entity's own transform, glued to the sphere.</summary>
     Transform Transform { get; }
 
+    /// <summary>The rider crashed; at most once per life.</summary>
     event EventHandler<PlayerDieArgs>? Die;
 
+    /// <summary>The race is finished.</summary>
     event EventHandler<FinishArgs>? Finish;
 
     event EventHandler<PlayerInvulArgs>? InvulStatusChange;
@@ -20,6 +23,20 @@ public interface IPlayer
 
     /// <summary>The speed fell below 10 m/s.</summary>
     event Action? ReachVelocityLow;
+
+    /// <summary>The sphere has come to rest after finishing.</summary>
+    event Action? Stopped;
+
+    event Action? RampEnter;
+
+    event EventHandler<VelocityChangeArgs>? ChangeVelocity;
+
+    event EventHandler<PlayerGroundArgs>? GroundStatusChange;
+
+    /// <summary>The bicycle model was changed; the sender is the catalogue.</summary>
+    event EventHandler<BicycleProviderArgs>? SelectBicycle;
+
+    CycleId CurrentCycleId { get; }
 
     /// <summary>Where the crash body lies.</summary>
     Vector3 DiedBodyPosition { get; }
@@ -31,9 +48,38 @@ public interface IPlayer
 
     Vector3 Forward { get; }
 
+    Vector3 Velocity { get; }
+
     Vector3 VelocityLastFrame { get; }
 
     Vector3 BicycleForward { get; }
 
+    Vector3 BicycleRight { get; }
+
     Vector3 BicycleUp { get; }
+
+    bool IsGrounded { get; }
+
+    bool IsInvul { get; }
+
+    Transform Character { get; }
+
+    Transform CharacterDeformationRoot { get; }
+
+    /// <summary>The scene's store of worn items.</summary>
+    IEquippedItems? EquippedItems { get; }
+
+    /// <summary>Puts the gloves on the rider; saved as the worn ones when asked.</summary>
+    void SelectGlovesSkin(GlovesType aType, bool aIsSavePermanent);
+
+    /// <summary>Puts the helmet on the rider; saved as the worn one when asked.</summary>
+    void SelectHelmetSkin(HelmetType aType, bool aIsSavePermanent);
+
+    /// <summary>Back to a fresh life at the rig's restore.</summary>
+    void Reset();
+
+    /// <summary>Declares the race finished (once per race).</summary>
+    void SetAsFinished();
+
+    void PlayCoinParticles();
 }

@@ -59,24 +59,10 @@ public class Taptic : Component, ISceneSystem
         _raceStartTime = 0f;
     }
 
-    // ---- hooks for events that are not on their publishers yet -------------------------------------
-    // IPlayerSystem.Shake / ContactWithFinishPlate, IPlayer.RampEnter / GroundStatusChange and the rival
-    // traffic's EnemyDestroyed subscribe to these when those members land; until then their owners call them.
-
-    /// <summary>The sphere entered a rock-shake trigger.</summary>
-    public void OnShake() => TryPulse();
-
-    public void OnContactWithFinishPlate() => TryPulse();
-
-    public void OnRampEnter() => TryPulse();
-
-    public void OnGroundStatusChange(bool aIsGround)
-    {
-        if (aIsGround)
-            TryPulse();
-    }
-
-    /// <summary>A rival was knocked off; only the player's own contact pulses.</summary>
+    /// <summary>
+    /// A rival was knocked off; only the player's own contact pulses. Subscribed to the rival traffic's
+    /// <c>EnemyDestroyed</c> once the traffic carries that event; until then the traffic calls it.
+    /// </summary>
     public void OnEnemyDestroyed(bool aIsByPlayer)
     {
         if (aIsByPlayer)
@@ -150,7 +136,16 @@ public class Taptic : Component, ISceneSystem
         if (aOn)
         {
             if (Player != null)
+            {
                 Player.Finish += OnFinish;
+                Player.GroundStatusChange += OnGroundStatusChange;
+                Player.RampEnter += TryPulse;
+            }
+            if (PlayerSystem != null)
+            {
+                PlayerSystem.ContactWithFinishPlate += OnContactWithFinishPlate;
+                PlayerSystem.Shake += TryPulse;
+            }
             if (UserConfig != null)
                 UserConfig.ChangeVibroStatus += OnChangeVibroStatus;
             if (PlayController != null)
@@ -159,7 +154,16 @@ public class Taptic : Component, ISceneSystem
         else
         {
             if (Player != null)
+            {
                 Player.Finish -= OnFinish;
+                Player.GroundStatusChange -= OnGroundStatusChange;
+                Player.RampEnter -= TryPulse;
+            }
+            if (PlayerSystem != null)
+            {
+                PlayerSystem.ContactWithFinishPlate -= OnContactWithFinishPlate;
+                PlayerSystem.Shake -= TryPulse;
+            }
             if (UserConfig != null)
                 UserConfig.ChangeVibroStatus -= OnChangeVibroStatus;
             if (PlayController != null)
@@ -168,6 +172,15 @@ public class Taptic : Component, ISceneSystem
     }
 
     private void OnChangeVibroStatus(bool aIsActive) => _isVibro = aIsActive;
+
+    // A landing pulses; leaving the ground does not.
+    private void OnGroundStatusChange(object? aSender, PlayerGroundArgs aArgs)
+    {
+        if (aArgs.IsGround)
+            TryPulse();
+    }
+
+    private void OnContactWithFinishPlate(object? aSender, PlayerCollisionArgs aArgs) => TryPulse();
 
     private void OnStartPlaying(object? aSender, LevelArgs aArgs)
     {

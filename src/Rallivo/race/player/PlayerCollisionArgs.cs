@@ -1,0 +1,11 @@
+using Runtime.Physics;
+
+namespace Rallivo.Race;
+
+/// <summary>The sphere touched a finish plate's trigger.</summary>
+public sealed class PlayerCollisionArgs : EventArgs
+{
+    public PlayerCollisionArgs(Collider aCollider) => Collider = aCollider;
+
+    public Collider Collider { get; }
+}

@@ -1,0 +1,8 @@
+using Runtime.Scene;
+
+namespace Rallivo.Race;
+
+/// <summary>Marks a bicycle model.</summary>
+public sealed class Bicycle : Component
+{
+}

@@ -21,6 +21,9 @@ public static class MainScene
     public const string SceneName = "Game";
     public const string GameObjectName = "Game";
     public const string FlyingCoinsViewName = "FlyingCoinsView";
+
+    /// <summary>Where the finish arrow floats, in the rider's axes: above and a little ahead.</summary>
+    public static readonly System.Numerics.Vector3 FinishArrowOffset = new(0f, 2.4f, 0.8f);
 #if DEBUG
     public const string DevConsoleName = "DevConsole";
 #endif
@@ -38,6 +41,7 @@ public static class MainScene
         // The curtains fade with tweens, which run after each frame's updates.
         Runtime.Tweens.TweenManager.AttachTo(aWorld);
         TrackSceneBuilder.RegisterAll(aWorld);
+        Finish.FinishTemplates.Register(aWorld.Templates);
         return aWorld.LoadSceneAsync(SceneName, Build);
     }
 
@@ -52,6 +56,7 @@ public static class MainScene
         remote.configs = new[]
         {
             new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.SoundReset), defaultValue = "Disabled" },
+            new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.PlateClaim), defaultValue = FinishProcessor.LastPlateRule },
         };
         // On an object of its own: the level flow stops it with the track's scene systems, and finds
         // scene systems by the first one on each object.
@@ -59,6 +64,7 @@ public static class MainScene
         var wallet = gameObject.AddComponent<Wallet>();
         var levelController = BuildLevelFlow(gameObject, userConfig);
         var rig = BuildPlayerRig(levelController);
+        BuildFinish(levelController, rig);
         var keys = gameObject.AddComponent<PlayerPrefsKeys>();
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
         var preloader = gameObject.AddComponent<Preloader>();
@@ -95,12 +101,36 @@ public static class MainScene
         var sound = SoundRig.Build(aUserConfig);
         sound.Player._sphereControllerGameobject = aRig.Sphere;
         sound.Ramp._sphereControllerGameobject = aRig.Sphere;
+        sound.FinishPlate._finishProcessor = aController._finishProcessor;
         var taptic = new SceneObject(nameof(Taptic)).AddComponent<Taptic>();
         taptic.UserConfig = aUserConfig;
         taptic.Player = aRig.Player;
         taptic.PlayController = aRig.PlayController;
         taptic.PlayerSystem = aRig.System;
         aController.sceneSystemsGameObjects.Add(taptic.SceneObject);
+    }
+
+    // The finish area spawns at every race track's start, before the arrow that points at it; the finish
+    // sequence is reset at every stop. The rider's triggers reach both through the rig.
+    private static void BuildFinish(LevelController aController, PlayerRig aRig)
+    {
+        var processor = new SceneObject(nameof(FinishProcessor)).AddComponent<FinishProcessor>();
+        processor.Sphere = aRig.Sphere;
+        aController._finishProcessor = processor;
+        var spawner = new SceneObject(nameof(FinishGroupSpawner)).AddComponent<FinishGroupSpawner>();
+        spawner._levelController = aController;
+        Finish.FinishTemplates.Configure(spawner);
+        aRig.System._finishProcessor = processor;
+        aRig.System._finishGroupSpawner = spawner;
+        var arrow = Finish.FinishTemplates.BuildArrow(aRig.Player.Transform, spawner);
+        arrow.Transform.LocalPosition = FinishArrowOffset;
+        foreach (var item in new[] { spawner.SceneObject, arrow.SceneObject })
+        {
+            aController.sceneSystemsGameObjects.Add(item);
+            aController._systemsRegular.Add(item);
+            aController._systemsBoss.Add(item);
+            aController._systemsBonusTrack.Add(item);
+        }
     }
 
     // The rider's rig and the revive pose run as scene systems on every track kind but the garage.

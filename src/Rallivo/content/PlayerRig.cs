@@ -1,3 +1,4 @@
+using Rallivo.Content.Models;
 using System.Numerics;
 using Rallivo.Economy;
 using Rallivo.Race;
@@ -11,7 +12,7 @@ namespace Rallivo.Content;
 /// <summary>
 /// The player rig of the game scene: the root placed on each track's start, the physics sphere at the
 /// front wheel, the rear point, the player entity with the visible rider under it, and the race camera
-/// beside them. Until the rider's models land the sphere is drawn as a bright ball.
+/// beside them.
 /// </summary>
 public sealed class PlayerRig
 {
@@ -28,7 +29,6 @@ public sealed class PlayerRig
     /// <summary>The sphere's centre over the root: the root stands a quarter metre above the ground.</summary>
     public static readonly Vector3 SphereLocalPosition = new(0f, SphereRadius - PlayerSystem.StartLift, 0f);
 
-    public static readonly Color BallColor = Color.FromHex("FFD21F");
 
     public PlayerSystem System { get; private init; } = null!;
     public SphereController Sphere { get; private init; } = null!;
@@ -62,7 +62,6 @@ public sealed class PlayerRig
         body.AngularDrag = 1f;
         // Held until the first track is placed under it.
         body.IsKinematic = true;
-        sphereObject.AddComponent<MeshRenderer>().Set(Meshes.Sphere(SphereRadius, 16, 12), new Material("PlayerBall", BallColor));
         var sphere = sphereObject.AddComponent<SphereController>();
 
         var rearObject = new SceneObject(RearName, root.Transform);
@@ -73,8 +72,9 @@ public sealed class PlayerRig
         var playerObject = new SceneObject(PlayerName, root.Transform);
         var player = playerObject.AddComponent<Player>();
         // The visible rider is rebuilt at every restore, so the rig's snapshot ends at it.
-        var newPlayerObject = new SceneObject(NewPlayerName, playerObject.Transform) { Tag = PlayerSystem.SnapshotEndTag };
-        var newPlayer = newPlayerObject.AddComponent<NewPlayer>();
+        var newPlayer = RiderVisuals.Shared.BuildPlayerVisuals(playerObject.Transform, sphere);
+        newPlayer.SceneObject.Name = NewPlayerName;
+        newPlayer.SceneObject.Tag = PlayerSystem.SnapshotEndTag;
 
         var cameraObject = new SceneObject(CameraName) { Tag = Runtime.Rendering.Camera.MainCameraTag };
         cameraObject.AddComponent<Camera>();

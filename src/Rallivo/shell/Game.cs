@@ -93,6 +93,7 @@ public sealed class Game : VaskAbstractBootstrapper
         Register<IPlayController>(aContainer, _playController);
         Register<IPlayerSystem>(aContainer, _playerSystem);
         Register<ILevelController>(aContainer, _levelController);
+        Register(aContainer, _levelController?._finishProcessor);
         TextLoader = GetComponent<TextLoader>();
         Register(aContainer, TextLoader);
         aContainer.RegisterSingleton(pausedManager);

@@ -99,7 +99,8 @@ public sealed class PlayerRigTests : IDisposable
         var die = Assert.Single(hits);
         Assert.Equal(1, systemDies);
         Assert.True(die.Velocity.Length() >= 10f, $"velocity {die.Velocity}");
-        Assert.True(MathF.Abs(die.Position.Z - (treeZ - 1f)) < 0.6f, $"died at {die.Position}");
+        // The bicycle's own danger trigger reaches the tree a little before the sphere does.
+        Assert.True(die.Position.Z <= treeZ + 0.01f && die.Position.Z > treeZ - 3f, $"died at {die.Position}, tree at {treeZ}");
         Assert.False(_rig.Player.IsAlive);
         Assert.False(_rig.Sphere.IsActive);
     }

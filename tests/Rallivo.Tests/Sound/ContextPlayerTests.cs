@@ -124,6 +124,21 @@ public sealed class ContextPlayerTests : SoundTestBase
     }
 
     [Fact]
+    public void A_claimed_finish_plate_strikes_once()
+    {
+        Rallivo.Race.FinishProcessor processor = null!;
+        BuildRig(() =>
+        {
+            processor = new Runtime.Scene.SceneObject("Finish").AddComponent<Rallivo.Race.FinishProcessor>();
+            Rig.FinishPlate._finishProcessor = processor;
+        });
+        var plate = EventProxy<Rallivo.Race.IFinishPlate>.Create().Instance;
+        processor.SetFinishGateReached();
+        processor.SetPlateAsTaked(plate);
+        Assert.Equal(new[] { Clip(SoundKind.ClaimFinishPlate) }, TakePlayed());
+    }
+
+    [Fact]
     public void Knock_offs_take_the_clips_and_the_two_sources_in_turn_each_at_its_own_pitch()
     {
         BuildRig();

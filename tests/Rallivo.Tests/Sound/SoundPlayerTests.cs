@@ -25,6 +25,10 @@ public sealed class SoundPlayerTests : SoundTestBase
         BuildRig();
         Assert.Equal(aSoundOnAtStart ? 5f : -80f, MasterDb);
         var root = SoundPlayer.Instance!;
+        // The ad layer sets up its video after the sound root has started.
+        var video = new FakeVideo();
+        Rallivo.Services.Ads.AdWrapper.Rewarded = video;
+        Frames(1);
         var seen = new List<float>();
         foreach (var step in aSteps.Split(' '))
         {
@@ -32,8 +36,9 @@ public sealed class SoundPlayerTests : SoundTestBase
             {
                 case "on": UserConfig.SetSoundActiveStatus(true); break;
                 case "off": UserConfig.SetSoundActiveStatus(false); break;
-                case "open": root.OnRewardedOpened(); break;
-                case "success" or "close": root.OnRewardedEnded(); break;
+                case "open": video.Open(); break;
+                case "success": video.PayOut(); break;
+                case "close": video.Close(); break;
                 case "pause": root.IsPaused = true; break;
                 case "unpause": root.IsPaused = false; break;
             }
@@ -42,6 +47,22 @@ public sealed class SoundPlayerTests : SoundTestBase
         Assert.Equal(aExpectedDb, string.Join(' ', seen));
         // The backend hears the mixer: 5 dB is full volume, -80 dB is silence.
         Assert.Equal(seen[^1] > 0f ? 1f : 0f, Backend.MasterGain);
+    }
+
+    [Fact]
+    public void A_replaced_video_is_followed_and_the_old_one_is_let_go()
+    {
+        BuildRig();
+        var first = new FakeVideo();
+        Rallivo.Services.Ads.AdWrapper.Rewarded = first;
+        Frames(1);
+        var second = new FakeVideo();
+        Rallivo.Services.Ads.AdWrapper.Rewarded = second;
+        Frames(1);
+        first.Open();
+        Assert.Equal(5f, MasterDb);
+        second.Open();
+        Assert.Equal(-80f, MasterDb);
     }
 
     [Fact]
@@ -91,5 +112,14 @@ public sealed class SoundPlayerTests : SoundTestBase
         Assert.NotNull(rider.PlayController);
         Assert.NotNull(rider._sphereControllerGameobject);
         Assert.Empty(Errors);
+    }
+
+    private sealed class FakeVideo : Rallivo.Services.Ads.AdRewarded
+    {
+        public void Open() => NotifyOpened();
+
+        public void PayOut() => NotifySuccess();
+
+        public void Close() => NotifyClosed();
     }
 }

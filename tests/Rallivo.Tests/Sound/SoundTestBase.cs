@@ -87,6 +87,7 @@ public abstract class SoundTestBase : ShellTestBase
     {
         Audio.Reset();
         SoundPlayer.ResetInstance();
+        Rallivo.Services.Ads.AdWrapper.Reset();
         Haptics.Reset();
         UniformRandom.ResetShared();
     }

@@ -7,13 +7,25 @@ public class FinishPlateAudioPlayer : AbstractAudioPlayer
 {
     public FinishProcessor? _finishProcessor;
 
+    private FinishProcessor? _subscribed;
+
     public override void Reset()
     {
     }
 
-    /// <summary>
-    /// A finish plate was claimed. Subscribed to <c>FinishProcessor.ClaimPlate</c> once the finish
-    /// sequence carries that event; until then the finish sequence calls it.
-    /// </summary>
-    public void OnClaimPlate() => TryPlayIfNotPlaying(SoundKind.ClaimFinishPlate);
+    protected override void OnEnable()
+    {
+        _subscribed = _finishProcessor;
+        if (_subscribed != null)
+            _subscribed.ClaimPlate += OnClaimPlate;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_subscribed != null)
+            _subscribed.ClaimPlate -= OnClaimPlate;
+        _subscribed = null;
+    }
+
+    private void OnClaimPlate(object? aSender, FinishPlateArgs aArgs) => TryPlayIfNotPlaying(SoundKind.ClaimFinishPlate);
 }

@@ -1,3 +1,4 @@
+using Rallivo.Services.Ads;
 using Rallivo.Shell;
 using Runtime.Audio;
 using Runtime.Scene;
@@ -33,6 +34,7 @@ public class SoundPlayer : Component
     private IUserConfig? _userConfig;
     private bool _isMute;
     private bool _isSubscribed;
+    private AdRewarded? _rewarded;
 
     public static SoundPlayer? Instance => _instance;
 
@@ -75,7 +77,7 @@ public class SoundPlayer : Component
     public void SetAmbientAudioSource(AudioSource aAudioSource) => _ambientAudioPlayer?.SetAmbientAudioSource(aAudioSource);
 
     /// <summary>A rewarded video has opened: everything goes quiet.</summary>
-    public void OnRewardedOpened()
+    private void OnRewardedOpened()
     {
         _isPaused = true;
         _isMute = true;
@@ -83,7 +85,7 @@ public class SoundPlayer : Component
     }
 
     /// <summary>A rewarded video paid out or closed: back to what the sound switch says.</summary>
-    public void OnRewardedEnded()
+    private void OnRewardedEnded()
     {
         _isPaused = false;
         _isMute = _isMuteBeforePause;
@@ -98,7 +100,14 @@ public class SoundPlayer : Component
         A.Assert(_userConfig == null, "[SoundPlayer] no user profile: the sound switch is not followed", this);
     }
 
-    protected override void OnEnable() => Subscribe(true);
+    protected override void OnEnable()
+    {
+        Subscribe(true);
+        FollowRewarded();
+    }
+
+    // The ad layer may set up its video after the sound root, or replace it.
+    protected override void OnUpdate() => FollowRewarded();
 
     protected override void OnStart()
     {
@@ -106,7 +115,11 @@ public class SoundPlayer : Component
             ChangeSoundStatus(_userConfig.SoundIsActive);
     }
 
-    protected override void OnDisable() => Subscribe(false);
+    protected override void OnDisable()
+    {
+        Subscribe(false);
+        SubscribeRewarded(null);
+    }
 
     protected override void OnDestroy()
     {
@@ -123,8 +136,30 @@ public class SoundPlayer : Component
             Mute();
     }
 
-    // The rewarded video's EventOpened / EventSuccess / EventClosed join here when the ad layer's events
-    // land; until then the ad layer calls OnRewardedOpened / OnRewardedEnded.
+    private void FollowRewarded()
+    {
+        AdRewarded? current = AdWrapper.Rewarded;
+        if (!ReferenceEquals(current, _rewarded))
+            SubscribeRewarded(current);
+    }
+
+    private void SubscribeRewarded(AdRewarded? aRewarded)
+    {
+        if (_rewarded != null)
+        {
+            _rewarded.EventOpened -= OnRewardedOpened;
+            _rewarded.EventClosed -= OnRewardedEnded;
+            _rewarded.EventSuccess -= OnRewardedEnded;
+        }
+        _rewarded = aRewarded;
+        if (_rewarded != null)
+        {
+            _rewarded.EventOpened += OnRewardedOpened;
+            _rewarded.EventClosed += OnRewardedEnded;
+            _rewarded.EventSuccess += OnRewardedEnded;
+        }
+    }
+
     private void Subscribe(bool aOn)
     {
         if (_userConfig == null || _isSubscribed == aOn)

@@ -46,6 +46,8 @@ public static class Program
         }
         // The interface is painted over the 3D scene, and its tweens run once a frame after the updates.
         host.Overlays.Add(new UIOverlay(World.Current));
+        // A rewarded video covers everything, the interface included.
+        host.Overlays.Add(new RewardedVideoOverlay());
         TweenManager.AttachTo(World.Current);
         using (host)
         {
@@ -79,8 +81,10 @@ public static class Program
         DevConsole.VariableStore = new FilePreferenceStore(Path.Combine(aDataDir, "console.json"));
         aHost.Overlays.Add(new DevConsoleOverlay());
 #endif
+        // The outside services write what they are sent to the data folder and answer in later frames.
+        OutsideServices.UseDataFolder(aDataDir);
+        OutsideServices.AttachTo(world);
         MainScene.Load(world);
-        RemoteConfigService.Current.DataFolder = aDataDir;
         // Like the real service, the values are not there in the first frame.
         var framesSeen = 0;
         void FetchOnSecondFrame()

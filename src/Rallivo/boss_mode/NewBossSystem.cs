@@ -20,6 +20,11 @@ public class NewBossSystem : Component
     {
     }
 
+    /// <summary>Puts the boss on its path at the start of a boss track.</summary>
+    public virtual void Spawn()
+    {
+    }
+
     /// <summary>The player finished a track; no boss race runs yet, so nothing follows.</summary>
     public virtual void NotifyTrackFinished()
     {

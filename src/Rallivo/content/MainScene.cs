@@ -56,6 +56,7 @@ public static class MainScene
         remote.configs = new[]
         {
             new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.SoundReset), defaultValue = "Disabled" },
+            new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.SpawnRatio), defaultValue = "100" },
             new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.PlateClaim), defaultValue = FinishProcessor.LastPlateRule },
         };
         // On an object of its own: the level flow stops it with the track's scene systems, and finds
@@ -64,12 +65,14 @@ public static class MainScene
         var wallet = gameObject.AddComponent<Wallet>();
         var levelController = BuildLevelFlow(gameObject, userConfig);
         var rig = BuildPlayerRig(levelController);
-        BuildFinish(levelController, rig);
+        var finish = BuildFinish(levelController, rig);
+        game._rivalKnockedCounter = BuildRivals(levelController, rig, finish);
         var keys = gameObject.AddComponent<PlayerPrefsKeys>();
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
         var preloader = gameObject.AddComponent<Preloader>();
         preloader._levelPicker = levelController._levelPicker;
         preloader._playerCameraGameObject = rig.Camera;
+        MainSceneServices.Build(gameObject, levelController, userConfig);
         BuildSoundAndHaptics(levelController, userConfig, rig);
 
         var root = MainSceneViews.BuildRoot();
@@ -102,17 +105,20 @@ public static class MainScene
         sound.Player._sphereControllerGameobject = aRig.Sphere;
         sound.Ramp._sphereControllerGameobject = aRig.Sphere;
         sound.FinishPlate._finishProcessor = aController._finishProcessor;
+        sound.Enemies._wayPathLoaderMoverGameObject = aController.wayPathLoaderMoverGameObject;
+        sound.BonusLevel._wayPathLoaderMoverGameObject = aController.wayPathLoaderMoverGameObject;
         var taptic = new SceneObject(nameof(Taptic)).AddComponent<Taptic>();
         taptic.UserConfig = aUserConfig;
         taptic.Player = aRig.Player;
         taptic.PlayController = aRig.PlayController;
         taptic.PlayerSystem = aRig.System;
+        taptic.WayPathLoaderMover = aController.wayPathLoaderMoverGameObject?.GetComponent<IWayPathLoaderMover>();
         aController.sceneSystemsGameObjects.Add(taptic.SceneObject);
     }
 
     // The finish area spawns at every race track's start, before the arrow that points at it; the finish
     // sequence is reset at every stop. The rider's triggers reach both through the rig.
-    private static void BuildFinish(LevelController aController, PlayerRig aRig)
+    private static FinishGroupSpawner BuildFinish(LevelController aController, PlayerRig aRig)
     {
         var processor = new SceneObject(nameof(FinishProcessor)).AddComponent<FinishProcessor>();
         processor.Sphere = aRig.Sphere;
@@ -131,6 +137,7 @@ public static class MainScene
             aController._systemsBoss.Add(item);
             aController._systemsBonusTrack.Add(item);
         }
+        return spawner;
     }
 
     // The rider's rig and the revive pose run as scene systems on every track kind but the garage.
@@ -147,6 +154,43 @@ public static class MainScene
         aController._systemsBoss.AddRange(systems);
         aController._systemsBonusTrack.AddRange(systems);
         return rig;
+    }
+
+    // The rivals of every race track: the crash pools park their pieces and the traffic places the riders
+    // at each track start (after the finish area, which it measures from); the counter starts over.
+    private static RivalKnockedCounter BuildRivals(LevelController aController, PlayerRig aRig, FinishGroupSpawner aFinish)
+    {
+        RivalTemplates.Register(World.Current.Templates);
+        // Rivals are met by the rider's contact collider only; its physical sphere rides through them.
+        var layers = Runtime.Physics.PhysicsWorld.Of(World.Current).Layers;
+        layers.SetIgnored(WayPathLoaderMover.RivalLayer, SphereController.PlayerLayer);
+        layers.SetIgnored(WayPathLoaderMover.PlayerContactLayer, SphereController.PlayerLayer);
+        var vehicles = new SceneObject(nameof(DieVehiclePool)).AddComponent<DieVehiclePool>();
+        vehicles._resourceNameGorod = RivalTemplates.CrashedGorod;
+        vehicles._resourceNameBMX = RivalTemplates.CrashedBMX;
+        vehicles._resourceNameGoldenGorod = RivalTemplates.CrashedGoldenGorod;
+        vehicles._resourceNameGoldenBMX = RivalTemplates.CrashedGoldenBMX;
+        var bodies = new SceneObject(nameof(DieEnemyPool)).AddComponent<DieEnemyPool>();
+        bodies._resourceName = RivalTemplates.DiedEnemyBody;
+        var traffic = new SceneObject(nameof(WayPathLoaderMover)).AddComponent<WayPathLoaderMover>();
+        traffic._dieVehiclePool = vehicles;
+        traffic._dieEnemyPool = bodies;
+        traffic._playerGameObject = aRig.Player.SceneObject;
+        traffic._playControllerGameObject = aRig.PlayController.SceneObject;
+        traffic._cameraTransform = aRig.Camera.Transform;
+        traffic._finishGroupSpawner = aFinish;
+        PlayerRivalContact.Build(aRig.Sphere.Transform);
+        var counter = new SceneObject(nameof(RivalKnockedCounter)).AddComponent<RivalKnockedCounter>();
+        counter._wayPathLoaderMoverGameObject = traffic.SceneObject;
+        aController.wayPathLoaderMoverGameObject = traffic.SceneObject;
+        foreach (var system in new Component[] { vehicles, bodies, traffic, counter })
+        {
+            aController.sceneSystemsGameObjects.Add(system.SceneObject);
+            aController._systemsRegular.Add(system.SceneObject);
+            aController._systemsBoss.Add(system.SceneObject);
+            aController._systemsBonusTrack.Add(system.SceneObject);
+        }
+        return counter;
     }
 
     // The level flow keeps one track scene loaded beside this one. Its parts that other subsystems

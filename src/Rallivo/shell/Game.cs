@@ -27,6 +27,7 @@ public sealed class Game : VaskAbstractBootstrapper
     internal PlayController? _playController;
     internal PlayerSystem? _playerSystem;
     internal LevelController? _levelController;
+    internal RivalKnockedCounter? _rivalKnockedCounter;
 
     internal readonly PausedManager pausedManager = new();
 
@@ -97,6 +98,7 @@ public sealed class Game : VaskAbstractBootstrapper
         TextLoader = GetComponent<TextLoader>();
         Register(aContainer, TextLoader);
         aContainer.RegisterSingleton(pausedManager);
+        Register<IRivalKnockedCounter>(aContainer, _rivalKnockedCounter);
     }
 
     protected override void OnUpdate()

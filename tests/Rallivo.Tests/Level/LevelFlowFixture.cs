@@ -227,7 +227,21 @@ internal sealed class FakeRivals : Component, IWayPathLoaderMover
 {
     public List<string> Journal = new();
 
+    public event EventHandler<EnemyContactArgs>? EnemyDestroyed { add { } remove { } }
+
+    public IReadOnlyList<EnemyActive> Enemies => [];
+
+    public IReadOnlyList<Rallivo.Content.Tracks.PlayerPathWithRotation> PathList => [];
+
     public void Save() => Journal.Add("rivals saved");
+
+    public void Pause()
+    {
+    }
+
+    public void Unpause()
+    {
+    }
 }
 
 internal sealed class TestBossSystem : NewBossSystem

@@ -55,6 +55,9 @@ public abstract class ShellTestBase : IDisposable
         SaveBoxLoader.Reset();
         RemoteConfig.Reset();
         RemoteConfigService.Reset();
+        Rallivo.Services.Analytics.StatsWrapper.Reset();
+        Rallivo.Services.Ads.AdWrapper.Reset();
+        OutsideServices.ResetAll();
         Runtime.Input.Input.Reset();
         WallClock.Reset();
         LevelController.ResetStatics();

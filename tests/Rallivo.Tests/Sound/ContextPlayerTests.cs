@@ -1,4 +1,5 @@
 using Rallivo.Garage;
+using Rallivo.Race;
 using Rallivo.Screens;
 using Rallivo.Services.Sound;
 using Runtime.Audio;
@@ -126,13 +127,13 @@ public sealed class ContextPlayerTests : SoundTestBase
     [Fact]
     public void A_claimed_finish_plate_strikes_once()
     {
-        Rallivo.Race.FinishProcessor processor = null!;
+        FinishProcessor processor = null!;
         BuildRig(() =>
         {
-            processor = new Runtime.Scene.SceneObject("Finish").AddComponent<Rallivo.Race.FinishProcessor>();
+            processor = new Runtime.Scene.SceneObject("Finish").AddComponent<FinishProcessor>();
             Rig.FinishPlate._finishProcessor = processor;
         });
-        var plate = EventProxy<Rallivo.Race.IFinishPlate>.Create().Instance;
+        var plate = EventProxy<IFinishPlate>.Create().Instance;
         processor.SetFinishGateReached();
         processor.SetPlateAsTaked(plate);
         Assert.Equal(new[] { Clip(SoundKind.ClaimFinishPlate) }, TakePlayed());
@@ -144,11 +145,12 @@ public sealed class ContextPlayerTests : SoundTestBase
         BuildRig();
         var first = Source(Rig.Enemies, SoundKind.EnemyVariant1);
         var second = Source(Rig.Enemies, SoundKind.EnemyVariant2);
-        Rig.Enemies.OnEnemyDestroyed(false);
+        foreach (var contact in new[] { EnemyContactType.Tree, EnemyContactType.Domino, EnemyContactType.Danger })
+            Ride.RaiseKnockOff(contact);
         Assert.Empty(TakePlayed());
 
         for (var i = 0; i < 4; i++)
-            Rig.Enemies.OnEnemyDestroyed(true);
+            Ride.RaiseKnockOff(EnemyContactType.Player);
 
         var knocks = SoundClips.Knocks.Select(SoundClips.PathOf).ToArray();
         Assert.Equal(new[] { knocks[0], knocks[1], knocks[2], knocks[0] }, TakePlayed());
@@ -164,11 +166,12 @@ public sealed class ContextPlayerTests : SoundTestBase
     public void Only_a_golden_rival_knocked_off_by_the_player_rings_the_coins()
     {
         BuildRig();
-        Rig.BonusLevel.OnEnemyDestroyed(true, false);
-        Rig.BonusLevel.OnEnemyDestroyed(false, true);
-        Assert.Empty(TakePlayed());
-        Rig.BonusLevel.OnEnemyDestroyed(true, true);
-        Assert.Equal(new[] { SoundClips.PathOf("coin") }, TakePlayed());
+        Ride.RaiseKnockOff(EnemyContactType.Player, BodyType.Skate);
+        Ride.RaiseKnockOff(EnemyContactType.Domino, BodyType.GoldenSkin);
+        Assert.DoesNotContain(SoundClips.PathOf("coin"), TakePlayed());
+        Ride.RaiseKnockOff(EnemyContactType.Player, BodyType.GoldenSkin);
+        // The golden rival is knocked off as any other: the thud, and the coins.
+        Assert.Equal(new[] { SoundClips.PathOf("knock_2"), SoundClips.PathOf("coin") }, TakePlayed());
     }
 
     [Fact]

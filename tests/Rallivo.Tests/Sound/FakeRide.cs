@@ -38,12 +38,17 @@ public sealed class FakeRide : Component, IPlayController, ITrackSphere
 
     private readonly (IPlayerSystem Instance, EventProxy<IPlayerSystem> Events) _system = EventProxy<IPlayerSystem>.Create();
 
+    private readonly (IWayPathLoaderMover Instance, EventProxy<IWayPathLoaderMover> Events) _traffic = EventProxy<IWayPathLoaderMover>.Create();
+
+    /// <summary>The rival traffic.</summary>
+    public IWayPathLoaderMover Traffic => _traffic.Instance;
+
     /// <summary>The rider: its events are raised by the Raise calls below.</summary>
     public IPlayer Player => _player.Instance;
 
     public IPlayerSystem System => _system.Instance;
 
-    public int Subscribers => _player.Events.HandlerCount + _system.Events.HandlerCount + (StartPlaying?.GetInvocationList().Length ?? 0)
+    public int Subscribers => _player.Events.HandlerCount + _system.Events.HandlerCount + _traffic.Events.HandlerCount + (StartPlaying?.GetInvocationList().Length ?? 0)
         + (GroundStatusChange?.GetInvocationList().Length ?? 0) + (ChangeVelocity?.GetInvocationList().Length ?? 0);
 
     public void RaiseStartPlaying() => StartPlaying?.Invoke(this, new LevelArgs(1, false, true));
@@ -68,6 +73,14 @@ public sealed class FakeRide : Component, IPlayController, ITrackSphere
     {
         RampEnter?.Invoke();
         _player.Events.Raise(nameof(IPlayer.RampEnter));
+    }
+
+    /// <summary>A rival knocked off by what the contact says.</summary>
+    public void RaiseKnockOff(EnemyContactType aContact, BodyType aBody = BodyType.Casual)
+    {
+        var (enemy, events) = EventProxy<INewEnemy>.Create();
+        events.Returns(nameof(INewEnemy.BodyType), aBody);
+        _traffic.Events.Raise(nameof(IWayPathLoaderMover.EnemyDestroyed), this, new EnemyContactArgs(enemy, aContact, null));
     }
 
     public void RaiseShake() => _system.Events.Raise(nameof(IPlayerSystem.Shake));

@@ -82,7 +82,7 @@ public sealed class SoundPlayerTests : SoundTestBase
     {
         BuildRig();
         Ride.RaiseStartPlaying();
-        Rig.Enemies.OnEnemyDestroyed(true);
+        Ride.RaiseKnockOff(Rallivo.Race.EnemyContactType.Player);
         Rig.Debriefing.TryPlayIfNotPlaying(SoundKind.OpenDebriefing);
 
         SoundPlayer.Instance!.Reset();
@@ -111,6 +111,9 @@ public sealed class SoundPlayerTests : SoundTestBase
         Assert.NotNull(rider.Player);
         Assert.NotNull(rider.PlayController);
         Assert.NotNull(rider._sphereControllerGameobject);
+        Assert.NotNull(World.FindComponent<EnemiesAudioPlayer>()!.WayPathLoaderMover);
+        Assert.NotNull(World.FindComponent<FinishPlateAudioPlayer>()!._finishProcessor);
+        Assert.NotNull(World.FindComponent<Rallivo.Services.Haptics.Taptic>()!.WayPathLoaderMover);
         Assert.Empty(Errors);
     }
 

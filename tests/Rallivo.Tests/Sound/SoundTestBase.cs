@@ -55,6 +55,8 @@ public abstract class SoundTestBase : ShellTestBase
         Rig.Player.Player = Ride.Player;
         Rig.Player.PlayController = Ride;
         Rig.Ramp._sphereControllerGameobject = Ride;
+        Rig.Enemies.WayPathLoaderMover = Ride.Traffic;
+        Rig.BonusLevel.WayPathLoaderMover = Ride.Traffic;
         aAlso?.Invoke();
         World.EndBatch();
         Frames(1);

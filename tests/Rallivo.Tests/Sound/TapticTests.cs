@@ -1,4 +1,5 @@
 using Rallivo.Garage;
+using Rallivo.Race;
 using Rallivo.Services.Haptics;
 using Rallivo.Shell;
 using Runtime.Outside;
@@ -23,6 +24,7 @@ public sealed class TapticTests : SoundTestBase
             _taptic.UserConfig = UserConfig;
             _taptic.Player = Ride.Player;
             _taptic.PlayerSystem = Ride.System;
+            _taptic.WayPathLoaderMover = Ride.Traffic;
             _taptic.PlayController = Ride;
         });
     }
@@ -39,13 +41,14 @@ public sealed class TapticTests : SoundTestBase
     {
         Build();
         StartRace(0.5f);
-        _taptic.OnEnemyDestroyed(true);
+        Ride.RaiseKnockOff(EnemyContactType.Player);
         Assert.Equal(0, Pulses);
 
         Frames(40);
-        _taptic.OnEnemyDestroyed(false);
+        foreach (var contact in new[] { EnemyContactType.Tree, EnemyContactType.Domino, EnemyContactType.Danger })
+            Ride.RaiseKnockOff(contact);
         Assert.Equal(0, Pulses);
-        _taptic.OnEnemyDestroyed(true);
+        Ride.RaiseKnockOff(EnemyContactType.Player);
         Assert.Equal(1, Pulses);
         Assert.Contains(LogSink.Entries, e => e.Text == "[Haptics] emphasis amplitude 5.0 frequency 0.0");
     }

@@ -282,6 +282,7 @@ public sealed class TrackSceneBuilder
         paths.finishDistance = file.LevelPaths.FinishDistance;
         paths.skipFirstAmount = file.LevelPaths.SkipFirstAmount;
         paths.pathListWithRotation.AddRange(file.LevelPaths.Paths.Select(aPath => aPath.ToPlayerPath()));
+        RivalTemplates.BuildRiders(paths, file.LevelPaths.Riders);
         if (file.TunnelPoints is { } chain)
             BuildTunnelPoints(aRoot, chain);
         var setter = Child(aRoot, "SceneConfigSetter").AddComponent<SceneConfigSetter>();

@@ -1,8 +1,22 @@
+using Rallivo.Content.Tracks;
+
 namespace Rallivo.Race;
 
-/// <summary>The rival traffic; so far only what a revive needs of it.</summary>
+/// <summary>The rival traffic of the loaded track.</summary>
 public interface IWayPathLoaderMover
 {
-    /// <summary>Keeps the rivals' progress through the scene restart of a revive.</summary>
+    /// <summary>The placed rivals in spawn order; knocked-off and finished ones stay in the list.</summary>
+    IReadOnlyList<EnemyActive> Enemies { get; }
+
+    IReadOnlyList<PlayerPathWithRotation> PathList { get; }
+
+    /// <summary>Raised once per knock-off.</summary>
+    event EventHandler<EnemyContactArgs>? EnemyDestroyed;
+
+    /// <summary>Keeps the riding rivals' progress through the scene restart of a revive.</summary>
     void Save();
+
+    void Pause();
+
+    void Unpause();
 }

@@ -4,8 +4,8 @@ using Runtime.Scene;
 namespace Rallivo.Race;
 
 /// <summary>
-/// The rival paths of one track scene and their spawn settings, handed to the game scene through its
-/// configuration. So far it only carries the data the track file gives.
+/// The rival paths of one track scene, its rival riders and the spawn settings, handed to the game scene
+/// through its configuration.
 /// </summary>
 public class LevelPaths : Component, ILevelPathProvider
 {
@@ -22,4 +22,33 @@ public class LevelPaths : Component, ILevelPathProvider
     public int skipFirstAmount = 5;
 
     public List<PlayerPathWithRotation> pathListWithRotation = new();
+
+    /// <summary>The riders of the track in hand-out order.</summary>
+    internal List<NewEnemy> _enemies = new();
+
+    private int _enemyIndex;
+
+    public IReadOnlyList<PlayerPathWithRotation> PathList => pathListWithRotation;
+
+    public float SpawnRatio => spawnRatio;
+
+    public float SpawnRatioAndroid => spawnRatioAndroid;
+
+    public float FinishDistance => finishDistance;
+
+    public int SkipFirstAmount => skipFirstAmount;
+
+    public int EnemyCount => _enemies.Count;
+
+    public bool CanGetEnemy => _enemyIndex < _enemies.Count;
+
+    public INewEnemy? GetEnemy()
+    {
+        // Past the end there is no rider to hand out (callers ask CanGetEnemy first).
+        if (_enemyIndex >= _enemies.Count)
+            return null;
+        return _enemies[_enemyIndex++];
+    }
+
+    public void ResetEnemiesIndex() => _enemyIndex = 0;
 }

@@ -1,6 +1,6 @@
 namespace Rallivo.Services.Ads;
 
-/// <summary>Where a rewarded video is offered; the value name is the placement text sent to the ad service.</summary>
+/// <summary>Where a rewarded video is offered; the value name is the placement text the service receives.</summary>
 public enum AdPlacements
 {
     RVReviveFail = 5,

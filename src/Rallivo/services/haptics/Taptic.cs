@@ -59,15 +59,6 @@ public class Taptic : Component, ISceneSystem
         _raceStartTime = 0f;
     }
 
-    /// <summary>
-    /// A rival was knocked off; only the player's own contact pulses. Subscribed to the rival traffic's
-    /// <c>EnemyDestroyed</c> once the traffic carries that event; until then the traffic calls it.
-    /// </summary>
-    public void OnEnemyDestroyed(bool aIsByPlayer)
-    {
-        if (aIsByPlayer)
-            TryPulse();
-    }
 
     protected override void OnCreate()
     {
@@ -150,6 +141,8 @@ public class Taptic : Component, ISceneSystem
                 UserConfig.ChangeVibroStatus += OnChangeVibroStatus;
             if (PlayController != null)
                 PlayController.StartPlaying += OnStartPlaying;
+            if (WayPathLoaderMover != null)
+                WayPathLoaderMover.EnemyDestroyed += OnEnemyDestroyed;
         }
         else
         {
@@ -168,10 +161,19 @@ public class Taptic : Component, ISceneSystem
                 UserConfig.ChangeVibroStatus -= OnChangeVibroStatus;
             if (PlayController != null)
                 PlayController.StartPlaying -= OnStartPlaying;
+            if (WayPathLoaderMover != null)
+                WayPathLoaderMover.EnemyDestroyed -= OnEnemyDestroyed;
         }
     }
 
     private void OnChangeVibroStatus(bool aIsActive) => _isVibro = aIsActive;
+
+    // Only the player's own contact pulses; trees, dangers and flying bodies do not.
+    private void OnEnemyDestroyed(object? aSender, EnemyContactArgs aArgs)
+    {
+        if (aArgs.ContactType == EnemyContactType.Player)
+            TryPulse();
+    }
 
     // A landing pulses; leaving the ground does not.
     private void OnGroundStatusChange(object? aSender, PlayerGroundArgs aArgs)

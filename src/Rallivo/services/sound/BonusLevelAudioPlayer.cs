@@ -1,3 +1,4 @@
+using Rallivo.Race;
 using Runtime.Scene;
 
 namespace Rallivo.Services.Sound;
@@ -6,20 +7,36 @@ namespace Rallivo.Services.Sound;
 public class BonusLevelAudioPlayer : AbstractAudioPlayer
 {
     /// <summary>The scene's rival traffic, whose knock-offs this player follows.</summary>
-    public Component? _wayPathLoaderMoverGameObject;
+    public SceneObject? _wayPathLoaderMoverGameObject;
 
+    private IWayPathLoaderMover? _subscribed;
+
+    /// <summary>The rival traffic as an interface; taken from the scene's object when not set.</summary>
+    public IWayPathLoaderMover? WayPathLoaderMover { get; set; }
 
     public override void Reset()
     {
     }
 
-    /// <summary>
-    /// A rival was knocked off. Subscribed to the rival traffic's <c>EnemyDestroyed</c> once the traffic
-    /// carries that event; until then the traffic calls it.
-    /// </summary>
-    public void OnEnemyDestroyed(bool aIsByPlayer, bool aIsGoldenSkin)
+    protected override void OnCreate() => WayPathLoaderMover ??= _wayPathLoaderMoverGameObject?.GetComponent<IWayPathLoaderMover>();
+
+    protected override void OnEnable()
     {
-        if (aIsByPlayer && aIsGoldenSkin)
+        _subscribed = WayPathLoaderMover;
+        if (_subscribed != null)
+            _subscribed.EnemyDestroyed += OnEnemyDestroyed;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_subscribed != null)
+            _subscribed.EnemyDestroyed -= OnEnemyDestroyed;
+        _subscribed = null;
+    }
+
+    private void OnEnemyDestroyed(object? aSender, EnemyContactArgs aArgs)
+    {
+        if (aArgs.ContactType == EnemyContactType.Player && aArgs.Enemy.BodyType == BodyType.GoldenSkin)
             TryPlayIfNotPlaying(SoundKind.CoinsSound);
     }
 }

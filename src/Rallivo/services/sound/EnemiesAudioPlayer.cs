@@ -1,3 +1,4 @@
+using Rallivo.Race;
 using Runtime.Audio;
 using Runtime.Maths;
 using Runtime.Scene;
@@ -11,7 +12,7 @@ public class EnemiesAudioPlayer : AbstractAudioPlayer
     public const float MaxPitch = 1.3f;
 
     /// <summary>The scene's rival traffic, whose knock-offs this player follows.</summary>
-    public Component? _wayPathLoaderMoverGameObject;
+    public SceneObject? _wayPathLoaderMoverGameObject;
     public AudioClip[] _clips = Array.Empty<AudioClip>();
 
     private KnockState _state;
@@ -19,21 +20,38 @@ public class EnemiesAudioPlayer : AbstractAudioPlayer
     /// <summary>Where the next knock goes: which clip, and whether on the first source.</summary>
     public KnockState State => _state;
 
-    public override void Reset() => _state = new KnockState(0, true);
+    private IWayPathLoaderMover? _subscribed;
 
-    /// <summary>
-    /// A rival was knocked off. Subscribed to the rival traffic's <c>EnemyDestroyed</c> once the traffic
-    /// carries that event; until then the traffic calls it with whether the player's contact did it.
-    /// </summary>
-    public void OnEnemyDestroyed(bool aIsByPlayer)
-    {
-        if (aIsByPlayer)
-            PlayKnock();
-    }
+    /// <summary>The rival traffic as an interface; taken from the scene's object when not set.</summary>
+    public IWayPathLoaderMover? WayPathLoaderMover { get; set; }
+
+    public override void Reset() => _state = new KnockState(0, true);
 
     protected override void OnCreate()
     {
+        WayPathLoaderMover ??= _wayPathLoaderMoverGameObject?.GetComponent<IWayPathLoaderMover>();
         Reset();
+    }
+
+    protected override void OnEnable()
+    {
+        _subscribed = WayPathLoaderMover;
+        if (_subscribed != null)
+            _subscribed.EnemyDestroyed += OnEnemyDestroyed;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_subscribed != null)
+            _subscribed.EnemyDestroyed -= OnEnemyDestroyed;
+        _subscribed = null;
+    }
+
+    // Trees, dangers and flying bodies knock rivals off silently; only the player's contact thuds.
+    private void OnEnemyDestroyed(object? aSender, EnemyContactArgs aArgs)
+    {
+        if (aArgs.ContactType == EnemyContactType.Player)
+            PlayKnock();
     }
 
     private void PlayKnock()

@@ -1,0 +1,10 @@
+namespace Rallivo.Race;
+
+/// <summary>A rival's body skin.</summary>
+public enum BodyType
+{
+    Casual = 0,
+    Skate = 1,
+    Tennis = 2,
+    GoldenSkin = 3,
+}

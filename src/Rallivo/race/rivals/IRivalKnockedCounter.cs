@@ -1,0 +1,9 @@
+namespace Rallivo.Race;
+
+/// <summary>How many rivals the player knocked off in the current race.</summary>
+public interface IRivalKnockedCounter
+{
+    ulong Counter { get; }
+
+    event Action<ulong>? ValueChange;
+}

@@ -27,6 +27,8 @@ public sealed class Game : VaskAbstractBootstrapper
     internal PlayController? _playController;
     internal PlayerSystem? _playerSystem;
     internal LevelController? _levelController;
+    internal FinishCoinsSystem? _finishCoinsSystem;
+    internal LeaderController? _leaderController;
     internal RivalKnockedCounter? _rivalKnockedCounter;
 
     internal readonly PausedManager pausedManager = new();
@@ -89,6 +91,8 @@ public sealed class Game : VaskAbstractBootstrapper
         aContainer.RegisterSingleton(this);
         Register(aContainer, GetComponent<ResizeScreenHandler>());
         Register<IPlayer>(aContainer, _player);
+        Register<IFinishCoinsSystem>(aContainer, _finishCoinsSystem);
+        Register<ILeaderController>(aContainer, _leaderController);
         Register<IUserConfig>(aContainer, _userConfig);
         Register<IWallet>(aContainer, _wallet);
         Register<IPlayController>(aContainer, _playController);

@@ -2,7 +2,9 @@ using Rallivo.Content.Scenes;
 using Rallivo.BossMode;
 using Rallivo.Content.Tracks;
 using Rallivo.Race;
+using Rallivo.Services.Haptics;
 using Rallivo.Services.Remote;
+using Rallivo.Services.Sound;
 using Rallivo.Shell;
 using Rallivo.Shell.UI;
 using Runtime.Scene;
@@ -72,6 +74,7 @@ public static class MainScene
         preloader._levelPicker = levelController._levelPicker;
         preloader._playerCameraGameObject = rig.Camera;
         MainSceneServices.Build(gameObject, levelController, userConfig);
+        BuildSoundAndHaptics(levelController, userConfig, rig);
 
         var root = MainSceneViews.BuildRoot();
         var uiRoot = root.SceneObject;
@@ -135,6 +138,25 @@ public static class MainScene
             aLevelController._systemsBonusTrack.Add(system);
         }
         return (coins, leader);
+    }
+
+    // The sound root with its context players, and the vibration pulses: a scene system of its own, so
+    // that leaving a track ends the race its pulses wait for.
+    private static void BuildSoundAndHaptics(LevelController aController, UserConfig aUserConfig, PlayerRig aRig)
+    {
+        var sound = SoundRig.Build(aUserConfig);
+        sound.Player._sphereControllerGameobject = aRig.Sphere;
+        sound.Ramp._sphereControllerGameobject = aRig.Sphere;
+        sound.FinishPlate._finishProcessor = aController._finishProcessor;
+        sound.Enemies._wayPathLoaderMoverGameObject = aController.wayPathLoaderMoverGameObject;
+        sound.BonusLevel._wayPathLoaderMoverGameObject = aController.wayPathLoaderMoverGameObject;
+        var taptic = new SceneObject(nameof(Taptic)).AddComponent<Taptic>();
+        taptic.UserConfig = aUserConfig;
+        taptic.Player = aRig.Player;
+        taptic.PlayController = aRig.PlayController;
+        taptic.PlayerSystem = aRig.System;
+        taptic.WayPathLoaderMover = aController.wayPathLoaderMoverGameObject?.GetComponent<IWayPathLoaderMover>();
+        aController.sceneSystemsGameObjects.Add(taptic.SceneObject);
     }
 
     // The finish area spawns at every race track's start, before the arrow that points at it; the finish

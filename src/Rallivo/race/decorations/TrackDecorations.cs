@@ -124,7 +124,8 @@ public static class TrackDecorations
         picture.Transform.SetParent(aBoard.Transform, false);
         var w = MathF.Max(0.5f, aDecoration.Scale.X - 0.2f);
         var h = MathF.Max(0.5f, aDecoration.Scale.Y - 0.2f);
-        picture.Transform.LocalPosition = new Vector3(0f, 1.5f + aDecoration.Scale.Y / 2f, -0.16f);
+        // Just in front of the board's face (which faces -z), clear of its painted sun.
+        picture.Transform.LocalPosition = new Vector3(0f, 1.5f + aDecoration.Scale.Y / 2f, -0.2f);
         var renderer = picture.AddComponent<SpriteRenderer>();
         renderer.Size = new Vector2(w, h);
         picture.AddComponent<SpriteWorker>()._isBoss = aDecoration.IsBoss;

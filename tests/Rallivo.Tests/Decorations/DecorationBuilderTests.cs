@@ -56,6 +56,11 @@ public sealed class DecorationBuilderTests : IDisposable
                     Assert.Equal(decoration.Speed, mover.speed);
                     Assert.Same(scene.Transform.Find("Water")!.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!.Materials[0], mover.target);
                     break;
+                case TrackDecorationKind.SkyFlash:
+                    var blink = item.GetComponent<BlinkController>()!;
+                    Assert.NotNull(blink.blinkSound);
+                    Assert.NotEmpty(blink.blinkClips);
+                    break;
                 case TrackDecorationKind.SpriteBoard:
                     Assert.Equal(decoration.IsBoss, item.GetComponentInChildren<SpriteWorker>()!._isBoss);
                     break;
@@ -84,7 +89,7 @@ public sealed class DecorationBuilderTests : IDisposable
         Assert.All(scene.GetComponentsInChildren<SpriteWorker>().Where(aWorker => aWorker._isBoss),
             aWorker => Assert.Equal("Boss", aWorker.SceneObject.GetComponent<SpriteRenderer>()!.Texture!.Name));
         // Pauses of 7..16 s: by 20 s the sky has flashed at least once, gently, and settled back.
-        Assert.InRange(brightest, 1.3f, 2f);
+        Assert.InRange(brightest, 1.3f, 1.7f);
         Assert.InRange(sky.GetFloat(Sky.Exposure), 1f, 2f);
     }
 }

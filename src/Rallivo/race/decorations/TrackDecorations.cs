@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rallivo.Content.Tracks;
+using Runtime.Audio;
 using Runtime.Maths;
 using Runtime.Rendering;
 using Runtime.Scene;
@@ -95,15 +96,19 @@ public static class TrackDecorations
 
     private static void AttachSkyFlash(SceneObject aItem)
     {
+        var sound = aItem.AddComponent<AudioSource>();
+        sound.Volume = 0.6f;
         var blink = aItem.AddComponent<BlinkController>();
+        blink.blinkSound = sound;
+        blink.blinkClips.AddRange(ThunderClips.Create());
         blink.randomRangeDelay = new Vector2(7f, 16f);
         blink.animationSpeed = 1.6f;
-        // A bright strike, a short after-glow and a fainter second strike; never more than doubling the sky.
+        // A strike, a short after-glow and a fainter second strike: the sky brightens, never blinds.
         blink.blinkCurve = new AnimationCurve(
             new Keyframe(0f, 0f),
-            new Keyframe(0.08f, 0.9f),
-            new Keyframe(0.2f, 0.15f),
-            new Keyframe(0.32f, 0.55f),
+            new Keyframe(0.08f, 0.65f),
+            new Keyframe(0.2f, 0.12f),
+            new Keyframe(0.32f, 0.4f),
             new Keyframe(1f, 0f));
     }
 

@@ -223,27 +223,8 @@ public sealed class TrackSceneBuilder
             };
             if (mesh != null)
                 item.AddComponent<MeshRenderer>().Set(mesh, _models.MaterialsOf(mesh));
-            if (decoration.Kind == TrackDecorationKind.Fire)
-                AddSparks(item);
+            TrackDecorations.Attach(item, decoration, aRoot);
         }
-    }
-
-    private static void AddSparks(SceneObject aTorch)
-    {
-        var sparks = Child(aTorch, "Sparks");
-        sparks.Transform.LocalPosition = new Vector3(0f, 3.1f, 0f);
-        sparks.Transform.LocalRotation = Angles.Euler(-90f, 0f, 0f);
-        var emitter = sparks.AddComponent<ParticleEmitter>();
-        emitter.EmissionRate = 6f;
-        emitter.MaxParticles = 24;
-        emitter.Lifetime = 1.1f;
-        emitter.StartSpeed = 1.2f;
-        emitter.ConeAngle = 20f;
-        emitter.StartSize = 0.28f;
-        emitter.EndSize = 0.05f;
-        emitter.StartColor = Color.FromHex("FFC24A");
-        emitter.EndColor = Color.FromHex("FF5A1A").WithAlpha(0f);
-        emitter.Blend = BlendMode.Additive;
     }
 
     private static Light BuildLight(SceneObject aRoot, TrackFile aFile)

@@ -13,6 +13,7 @@ public static class OutsideServices
         GameAnalyticsService.Current.Events.DataFolder = aDataFolder;
         MetricsService.Current.Events.DataFolder = aDataFolder;
         AttributionService.Current.Events.DataFolder = aDataFolder;
+        BillboardAdService.Current.Events.DataFolder = aDataFolder;
     }
 
     /// <summary>The services' answers and the video's countdown run at the start of each of the world's frames.</summary>
@@ -23,6 +24,7 @@ public static class OutsideServices
         AdsMediationService.Current.Tick(aUnscaledDelta);
         AppEventsService.Current.Tick(aUnscaledDelta);
         AttributionService.Current.Tick(aUnscaledDelta);
+        BillboardAdService.Current.Tick(aUnscaledDelta);
     }
 
     public static void ResetAll()
@@ -32,5 +34,6 @@ public static class OutsideServices
         GameAnalyticsService.Reset();
         MetricsService.Reset();
         AttributionService.Reset();
+        BillboardAdService.Reset();
     }
 }

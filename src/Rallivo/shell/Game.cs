@@ -28,6 +28,7 @@ public sealed class Game : VaskAbstractBootstrapper
     internal PlayerSystem? _playerSystem;
     internal LevelController? _levelController;
     internal RivalKnockedCounter? _rivalKnockedCounter;
+    internal Services.Billboards.AdvertyManager? _advertyManager;
 
     internal readonly PausedManager pausedManager = new();
 
@@ -95,6 +96,7 @@ public sealed class Game : VaskAbstractBootstrapper
         Register<IPlayerSystem>(aContainer, _playerSystem);
         Register<ILevelController>(aContainer, _levelController);
         Register(aContainer, _levelController?._finishProcessor);
+        Register(aContainer, _advertyManager);
         TextLoader = GetComponent<TextLoader>();
         Register(aContainer, TextLoader);
         aContainer.RegisterSingleton(pausedManager);

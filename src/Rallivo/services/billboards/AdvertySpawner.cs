@@ -67,6 +67,8 @@ public sealed class AdvertySpawner : Component
                 var unit = World.Current.Templates.Instantiate(row.Prefab, container);
                 unit.Name = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}", row.Type, i);
                 var unitContainer = unit.GetComponent<AdvertyUnitContainer>() ?? unit.AddComponent<AdvertyUnitContainer>();
+                // Made here, not when the unit starts: a track may load before the pooled units ran a frame.
+                unitContainer.Unit ??= new BillboardAdUnit(unit.Name, BillboardAdUnitKind.Scene, unit.Transform);
                 Pool.Add(new AdvertyPoolElement(row.Type, unitContainer));
             }
             PoolIndexes[row.Type] = row.Capacity - 1;

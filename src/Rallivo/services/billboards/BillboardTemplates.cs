@@ -90,6 +90,8 @@ public static class BillboardTemplates
     public static AdvertyManager Build(LevelController aLevelController, Camera? aPlayerCamera, UIWidget? aMenuUnit)
     {
         var managerObject = new SceneObject(nameof(AdvertyManager));
+        // Kept inactive until wired: the parts read their settings when they are created.
+        managerObject.SetActive(false);
         var manager = managerObject.AddComponent<AdvertyManager>();
         manager._levelController = aLevelController;
         manager.GroundHeightOfLoadedTrack = GroundOfLoadedTrack;
@@ -120,6 +122,7 @@ public static class BillboardTemplates
         var tracker = managerObject.AddComponent<AdvertyTracker>();
         tracker._levelControllerObject = aLevelController.SceneObject;
         tracker._advertySpawner = spawner;
+        managerObject.SetActive(true);
         return manager;
     }
 

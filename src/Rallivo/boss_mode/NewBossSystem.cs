@@ -15,6 +15,9 @@ public class NewBossSystem : Component
 
     public virtual BossId CurrentBossId => BossId.Undefined;
 
+    /// <summary>The player's place against the boss, 1 or 2; with no boss tracked the player leads.</summary>
+    public virtual int PlayerPlacement => 1;
+
     /// <summary>Forgets the tracked boss; called at every unload of a track.</summary>
     public virtual void StopTrackingPlayerPlacement()
     {

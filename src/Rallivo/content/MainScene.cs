@@ -2,7 +2,9 @@ using Rallivo.Content.Scenes;
 using Rallivo.BossMode;
 using Rallivo.Content.Tracks;
 using Rallivo.Race;
+using Rallivo.Services.Haptics;
 using Rallivo.Services.Remote;
+using Rallivo.Services.Sound;
 using Rallivo.Shell;
 using Rallivo.Shell.UI;
 using Runtime.Scene;
@@ -68,6 +70,7 @@ public static class MainScene
         var rig = BuildPlayerRig(levelController);
         var finish = BuildFinish(levelController, rig);
         game._rivalKnockedCounter = BuildRivals(levelController, rig, finish);
+        var (finishCoins, leader) = BuildRaceSystems(gameObject, levelController, userConfig, rig);
         game._advertyManager = BuildBillboards(levelController, rig);
         var keys = gameObject.AddComponent<PlayerPrefsKeys>();
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
@@ -75,6 +78,7 @@ public static class MainScene
         preloader._levelPicker = levelController._levelPicker;
         preloader._playerCameraGameObject = rig.Camera;
         MainSceneServices.Build(gameObject, levelController, userConfig);
+        BuildSoundAndHaptics(levelController, userConfig, rig);
 
         var root = MainSceneViews.BuildRoot();
         var uiRoot = root.SceneObject;
@@ -96,6 +100,67 @@ public static class MainScene
         game._playerSystem = rig.System;
         game._userConfig = userConfig;
         game._wallet = wallet;
+        game._finishCoinsSystem = finishCoins;
+        game._leaderController = leader;
+    }
+
+    // The place and the reward of each race, run as scene systems of every race kind (the garage runs none),
+    // after the finish spawner and the traffic so that the finish area, its plates and the rivals exist.
+    private static (FinishCoinsSystem, LeaderController) BuildRaceSystems(
+        SceneObject aGameObject, LevelController aLevelController, UserConfig aUserConfig, PlayerRig aRig)
+    {
+        var coins = new SceneObject(nameof(FinishCoinsSystem)).AddComponent<FinishCoinsSystem>();
+        coins.SetTables(FinishRewardTable.Load());
+        coins.levelControllerGameObject = aLevelController.SceneObject;
+        coins.walletGameObject = aGameObject;
+        coins.userConfigGameObject = aUserConfig.SceneObject;
+        coins.finishProcessor = aLevelController._finishProcessor;
+        coins._playerSystemGameObject = aRig.System.SceneObject;
+        aRig.System._finishCoinsSystemGameObject = coins;
+
+        var enemies = new SceneObject(nameof(EnemiesHolder)).AddComponent<EnemiesHolder>();
+        var counter = new SceneObject(nameof(TunnelDistanceCounter)).AddComponent<TunnelDistanceCounter>();
+        counter._playerLastPointHolder = new SceneObject(nameof(PlayerLastPointHolder)).AddComponent<PlayerLastPointHolder>();
+        counter._enemiesLastPointHolder = new SceneObject(nameof(EnemiesLastPointHolder)).AddComponent<EnemiesLastPointHolder>();
+        counter._enemiesLastPointHolder._enemiesHolder = enemies;
+        counter._enemiesHolder = enemies;
+        counter.wayPathLoaderMoverGameObject = aLevelController.wayPathLoaderMoverGameObject;
+        counter._playerSystem = aRig.System;
+
+        var leader = new SceneObject(nameof(LeaderController)).AddComponent<LeaderController>();
+        leader.levelControllerGameObject = aLevelController.SceneObject;
+        leader.wayPathLoaderMoverGameObject = aLevelController.wayPathLoaderMoverGameObject;
+        leader._tunnelDistanceCounter = counter;
+        leader.sphereControllerGameObject = aRig.Sphere.SceneObject;
+        leader._playerSystemGameObject = aRig.System.SceneObject;
+
+        foreach (var system in new[] { counter.SceneObject, coins.SceneObject, leader.SceneObject })
+        {
+            aLevelController.sceneSystemsGameObjects.Add(system);
+            aLevelController._systemsRegular.Add(system);
+            aLevelController._systemsBoss.Add(system);
+            aLevelController._systemsBonusTrack.Add(system);
+        }
+        return (coins, leader);
+    }
+
+    // The sound root with its context players, and the vibration pulses: a scene system of its own, so
+    // that leaving a track ends the race its pulses wait for.
+    private static void BuildSoundAndHaptics(LevelController aController, UserConfig aUserConfig, PlayerRig aRig)
+    {
+        var sound = SoundRig.Build(aUserConfig);
+        sound.Player._sphereControllerGameobject = aRig.Sphere;
+        sound.Ramp._sphereControllerGameobject = aRig.Sphere;
+        sound.FinishPlate._finishProcessor = aController._finishProcessor;
+        sound.Enemies._wayPathLoaderMoverGameObject = aController.wayPathLoaderMoverGameObject;
+        sound.BonusLevel._wayPathLoaderMoverGameObject = aController.wayPathLoaderMoverGameObject;
+        var taptic = new SceneObject(nameof(Taptic)).AddComponent<Taptic>();
+        taptic.UserConfig = aUserConfig;
+        taptic.Player = aRig.Player;
+        taptic.PlayController = aRig.PlayController;
+        taptic.PlayerSystem = aRig.System;
+        taptic.WayPathLoaderMover = aController.wayPathLoaderMoverGameObject?.GetComponent<IWayPathLoaderMover>();
+        aController.sceneSystemsGameObjects.Add(taptic.SceneObject);
     }
 
     // The finish area spawns at every race track's start, before the arrow that points at it; the finish

@@ -30,9 +30,59 @@ public sealed class GarageController : ISystem, IController
     {
     }
 
-    public void ShowView() => _view?.SetActive(true);
+    /// <summary>The garage screen starts to show.</summary>
+    public event Action? OnGarageEnter;
 
-    public void HideView() => _view?.SetActive(false);
+    /// <summary>The garage screen starts to hide.</summary>
+    public event Action? OnGarageExit;
+
+    // The board's events; the merge board raises them while the screen shows.
+    public event Action? OnMergePerformed;
+
+    public event Action? OnMysteryBoxSpawned;
+
+    public event Action? OnMysteryBoxOpened;
+
+    public event Action? OnBikeWasPickedUp;
+
+    public event Action? OnComebackBike;
+
+    public event Action? OnNewBicycleUnlocked;
+
+    public event Action? OnLevelUp;
+
+    /// <summary>The dragged bicycle is over a cell holding the same bicycle.</summary>
+    public event Action? EventPlayHaptic;
+
+    public void ShowView()
+    {
+        _view?.SetActive(true);
+        OnGarageEnter?.Invoke();
+    }
+
+    public void HideView()
+    {
+        OnGarageExit?.Invoke();
+        _view?.SetActive(false);
+    }
+
+    /// <summary>Raises one of the board's events (the merge board, the developer console, tests).</summary>
+    public void Raise(GarageEvent aEvent)
+    {
+        var handler = aEvent switch
+        {
+            GarageEvent.MergePerformed => OnMergePerformed,
+            GarageEvent.MysteryBoxSpawned => OnMysteryBoxSpawned,
+            GarageEvent.MysteryBoxOpened => OnMysteryBoxOpened,
+            GarageEvent.BikeWasPickedUp => OnBikeWasPickedUp,
+            GarageEvent.ComebackBike => OnComebackBike,
+            GarageEvent.NewBicycleUnlocked => OnNewBicycleUnlocked,
+            GarageEvent.LevelUp => OnLevelUp,
+            GarageEvent.PlayHaptic => EventPlayHaptic,
+            _ => null,
+        };
+        handler?.Invoke();
+    }
 
     public void Release() => _view = null;
 }

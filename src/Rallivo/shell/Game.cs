@@ -27,6 +27,8 @@ public sealed class Game : VaskAbstractBootstrapper
     internal PlayController? _playController;
     internal PlayerSystem? _playerSystem;
     internal LevelController? _levelController;
+    internal FinishCoinsSystem? _finishCoinsSystem;
+    internal LeaderController? _leaderController;
     internal RivalKnockedCounter? _rivalKnockedCounter;
     internal Services.Billboards.AdvertyManager? _advertyManager;
 
@@ -87,20 +89,23 @@ public sealed class Game : VaskAbstractBootstrapper
 
     protected override void Configure(IInjectContainer aContainer)
     {
+        // The order is the container's order of the scene's services; the ones not built yet join in place.
         aContainer.RegisterSingleton(this);
         Register(aContainer, GetComponent<ResizeScreenHandler>());
+        Register(aContainer, _levelController?._finishProcessor);
+        Register(aContainer, _advertyManager);
         Register<IPlayer>(aContainer, _player);
+        Register<IFinishCoinsSystem>(aContainer, _finishCoinsSystem);
+        Register<ILeaderController>(aContainer, _leaderController);
         Register<IUserConfig>(aContainer, _userConfig);
         Register<IWallet>(aContainer, _wallet);
         Register<IPlayController>(aContainer, _playController);
         Register<IPlayerSystem>(aContainer, _playerSystem);
+        Register<IRivalKnockedCounter>(aContainer, _rivalKnockedCounter);
         Register<ILevelController>(aContainer, _levelController);
-        Register(aContainer, _levelController?._finishProcessor);
-        Register(aContainer, _advertyManager);
         TextLoader = GetComponent<TextLoader>();
         Register(aContainer, TextLoader);
         aContainer.RegisterSingleton(pausedManager);
-        Register<IRivalKnockedCounter>(aContainer, _rivalKnockedCounter);
     }
 
     protected override void OnUpdate()

@@ -120,14 +120,24 @@ public sealed class FinishArrowTests : IDisposable
     {
         public ITunnelPoint? Next;
 
+        public event EventHandler<TunnelPointReachedArgs>? PointReached { add { } remove { } }
+
         public ITunnelPoint? LastReachedPoint => null;
 
         public ITunnelPoint? NextPoint => Next;
+
+        public IReadOnlyList<ITunnelPoint> Points => [];
+
+        public IReadOnlyList<TunnelPoint> TunnelPointsObjects => [];
+
+        public ITunnelPoint? GetNextPointByPoint(ITunnelPoint? aPoint) => null;
     }
 
     private sealed class FakePoint : ITunnelPoint
     {
         public FakePoint(Vector3 aPosition) => Position = aPosition;
+
+        public event EventHandler<TunnelPointReachedArgs>? PointReached { add { } remove { } }
 
         public ITunnelPoint? ReviveExceptionPoint => null;
 

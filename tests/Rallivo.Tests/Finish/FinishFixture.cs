@@ -130,7 +130,25 @@ internal sealed class FakeCoins : IFinishCoinsSystem
 {
     public int CalculateCount;
 
+    public event EventHandler<FinishCoinsSystemArgs>? AmountCurrentLevelChange { add { } remove { } }
+
     public event EventHandler<FinishCoinsSystemReadyArgs>? Ready;
+
+    public ulong Amount => 0;
+
+    public ulong AmountCurrentLevel => 0;
+
+    public ulong KnockBonusValue => 0;
+
+    public ulong FinishPlaceBonusValue => 0;
+
+    public float TakenFinishModificator => 1f;
+
+    public ulong DefaultFinishReward => FinishCoinsSystem.InitialFinishReward;
+
+    public ulong ModifierEndValue => 0;
+
+    public float ProgressPassExp => 0f;
 
     public void RaiseReady(int aLevelId) => Ready?.Invoke(this, new FinishCoinsSystemReadyArgs(aLevelId));
 

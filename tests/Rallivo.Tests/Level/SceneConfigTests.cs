@@ -49,6 +49,20 @@ public sealed class SceneConfigTests : IDisposable
 
     private sealed class Chain : ITunnelPoints
     {
+        public event EventHandler<TunnelPointReachedArgs>? PointReached
+        {
+            add { }
+            remove { }
+        }
+
         public ITunnelPoint? LastReachedPoint => null;
+
+        public ITunnelPoint? NextPoint => null;
+
+        public IReadOnlyList<ITunnelPoint> Points => [];
+
+        public IReadOnlyList<TunnelPoint> TunnelPointsObjects => [];
+
+        public ITunnelPoint? GetNextPointByPoint(ITunnelPoint? aPoint) => null;
     }
 }

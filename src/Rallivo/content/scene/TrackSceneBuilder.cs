@@ -1,3 +1,4 @@
+using Rallivo.Services.Sound;
 using System.Globalization;
 using System.Numerics;
 using Rallivo.Content.Tracks;
@@ -59,6 +60,8 @@ public sealed class TrackSceneBuilder
         root.SetActive(false);
         var scene = root.AddComponent<TrackScene>();
         scene.File = aFile;
+        // The track's own ambience: the sound root hears of it when the track comes alive.
+        SoundRig.AddAmbientBinder(root);
 
         var terrain = new TrackTerrain(aFile.Terrain);
         var data = new TerrainData(aFile.Terrain.SamplesX, aFile.Terrain.SamplesZ, aFile.Terrain.Width, aFile.Terrain.Length, terrain.BuildHeights());

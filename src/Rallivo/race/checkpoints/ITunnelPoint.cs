@@ -3,10 +3,12 @@ using Runtime.Scene;
 
 namespace Rallivo.Race;
 
-/// <summary>One checkpoint of a track's chain; so far what a revive reads of it.</summary>
+/// <summary>One checkpoint of a track's chain.</summary>
 public interface ITunnelPoint
 {
-    /// <summary>An earlier checkpoint where a revive after this one resumes instead, or none.</summary>
+    event EventHandler<TunnelPointReachedArgs>? PointReached;
+
+    /// <summary>Where a revive after this point resumes instead of at it, or null.</summary>
     ITunnelPoint? ReviveExceptionPoint { get; }
 
     Vector3 Position { get; }

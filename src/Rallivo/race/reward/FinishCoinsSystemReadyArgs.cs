@@ -1,10 +1,10 @@
 namespace Rallivo.Race;
 
-/// <summary>The plate map of a new track start is complete.</summary>
+/// <summary>The finish plates of a new track are mapped.</summary>
 public sealed class FinishCoinsSystemReadyArgs : EventArgs
 {
     public FinishCoinsSystemReadyArgs(int aLevelId) => LevelId = aLevelId;
 
-    /// <summary>The player's progression level id at that start.</summary>
+    /// <summary>The player's progression level id.</summary>
     public int LevelId { get; }
 }

@@ -2,15 +2,31 @@ using Runtime.Physics;
 
 namespace Rallivo.Race;
 
-/// <summary>The race reward as the finish sequence and the player system see it.</summary>
+/// <summary>The coins and progress-pass points a race pays, computed once at the finish.</summary>
 public interface IFinishCoinsSystem
 {
-    /// <summary>Raised when the plates of a new track start are mapped.</summary>
+    event EventHandler<FinishCoinsSystemArgs>? AmountCurrentLevelChange;
+
     event EventHandler<FinishCoinsSystemReadyArgs>? Ready;
 
-    /// <summary>The plate whose rigid body the collider is attached to, among the plates of the loaded track.</summary>
+    /// <summary>The wallet's coin balance.</summary>
+    ulong Amount { get; }
+
+    ulong AmountCurrentLevel { get; }
+
+    ulong KnockBonusValue { get; }
+
+    ulong FinishPlaceBonusValue { get; }
+
+    float TakenFinishModificator { get; }
+
+    ulong DefaultFinishReward { get; }
+
+    ulong ModifierEndValue { get; }
+
+    float ProgressPassExp { get; }
+
     bool TryGetFinishPlateByCollider(Collider aCollider, out IFinishPlate? aPlate);
 
-    /// <summary>Computes the coins of the finished race.</summary>
     void Calculate();
 }

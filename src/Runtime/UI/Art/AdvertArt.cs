@@ -56,17 +56,45 @@ public static class AdvertArt
             }),
         };
         aPainter.Part(mark, logo);
-        // The brand's "word": a row of bold bars of varying length, like a wordmark seen from the road.
         var left = w * 0.45f;
-        var name = Brands[aIndex];
-        var bar = (w * 0.5f) / name.Length;
-        for (var i = 0; i < name.Length; i++)
+        if (!TryWordmark(aPainter, Brands[aIndex], left, w * 0.94f, h * 0.62f, h * 0.36f))
         {
-            if (name[i] == ' ')
-                continue;
-            var tall = char.IsUpper(name[i]) ? 0.42f : 0.3f;
-            aPainter.Part(ArtPainter.RoundRect(left + i * bar, h * (0.62f - tall), left + (i + 0.8f) * bar, h * 0.62f, bar * 0.3f), ArtPalette.Snow, 1.5f, true, false);
+            // No font in the assets: a row of bold bars, like a wordmark seen from the road.
+            var name = Brands[aIndex];
+            var bar = (w * 0.5f) / name.Length;
+            for (var i = 0; i < name.Length; i++)
+            {
+                if (name[i] == ' ')
+                    continue;
+                var tall = char.IsUpper(name[i]) ? 0.42f : 0.3f;
+                aPainter.Part(ArtPainter.RoundRect(left + i * bar, h * (0.62f - tall), left + (i + 0.8f) * bar, h * 0.62f, bar * 0.3f), ArtPalette.Snow, 1.5f, true, false);
+            }
         }
         aPainter.Part(ArtPainter.RoundRect(left, h * 0.7f, w * 0.92f, h * 0.8f, h * 0.05f), logo, 1.5f, true, false);
+    }
+
+    /// <summary>The brand name in the game's bold face, white with an ink outline, fitted between the edges.</summary>
+    private static bool TryWordmark(ArtPainter aPainter, string aText, float aLeft, float aRight, float aBaseline, float aSize)
+    {
+        const string FontPath = "fonts/Latin-Bold.ttf";
+        if (!Content.Assets.Exists(FontPath))
+            return false;
+        using var data = SKData.CreateCopy(Content.Assets.ReadBytes(FontPath));
+        using var typeface = SKFontManager.Default.CreateTypeface(data, 0);
+        if (typeface == null)
+            return false;
+        using var font = new SKFont(typeface, aSize);
+        var width = font.MeasureText(aText);
+        if (width > aRight - aLeft)
+        {
+            font.Size = aSize * (aRight - aLeft) / width;
+            width = aRight - aLeft;
+        }
+        var x = aLeft + ((aRight - aLeft) - width) * 0.5f;
+        using var outline = new SKPaint { IsAntialias = true, Color = ArtPalette.Ink, Style = SKPaintStyle.Stroke, StrokeWidth = aPainter.Line * 1.6f, StrokeJoin = SKStrokeJoin.Round };
+        using var fill = new SKPaint { IsAntialias = true, Color = ArtPalette.White };
+        aPainter.Canvas.DrawText(aText, x, aBaseline, SKTextAlign.Left, font, outline);
+        aPainter.Canvas.DrawText(aText, x, aBaseline, SKTextAlign.Left, font, fill);
+        return true;
     }
 }

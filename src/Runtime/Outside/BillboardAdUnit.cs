@@ -17,12 +17,15 @@ public sealed class BillboardAdUnit
 {
     public BillboardAdUnit(string aName, BillboardAdUnitKind aKind = BillboardAdUnitKind.Scene, Transform? aTransform = null)
     {
-        Name = aName;
+        _name = aName;
         Kind = aKind;
         Transform = aTransform;
     }
 
-    public string Name { get; }
+    private readonly string _name;
+
+    /// <summary>A scene unit goes by its object's name, which the pool may change after the unit was made.</summary>
+    public string Name => Transform?.SceneObject.Name ?? _name;
 
     public BillboardAdUnitKind Kind { get; }
 

@@ -118,6 +118,38 @@ public sealed class BillboardTests : ServicesTestBase
     }
 
     [Fact]
+    public void Units_continue_from_the_last_placing_and_a_brightness_row_wins_over_the_default()
+    {
+        Spawner.BrightnessConfig.SaveConfiguration(_flow.Track, "RoadRight1", 0.5f);
+        _manager.StartExecution();
+        var first = Placed();
+        Assert.Equal(("Billboard_1", "Billboard_2"), (first["RoadLeft1"].SceneObject.Name, first["RoadRight1"].SceneObject.Name));
+        Assert.Equal(0.5f, first["RoadRight1"].Brightness);
+        Assert.Equal(0.5f, first["RoadRight1"].Renderer!.Material!.GetFloat(AdvertyUnitContainer.BrightnessName));
+        // Each unit has its own copy of the advert material, so the neighbour keeps the default.
+        Assert.Equal(AdvertySpawner.DefaultBrightness, first["RoadLeft1"].Renderer!.Material!.GetFloat(AdvertyUnitContainer.BrightnessName));
+
+        _manager.StartExecution();
+        var second = Placed();
+        Assert.Equal(("Billboard_3", "Billboard_4"), (second["RoadLeft1"].SceneObject.Name, second["RoadRight1"].SceneObject.Name));
+    }
+
+    [Fact]
+    public void More_spots_of_a_shape_than_pooled_units_fill_the_first_spots_only()
+    {
+        var spots = new SceneObject("Spots").AddComponent<AdvertySpawnPoints>();
+        foreach (var name in new[] { "A", "B", "C", "D", "E", "F" })
+        {
+            var point = new SceneObject(name, spots.Transform).AddComponent<AdvertySpawnPoint>();
+            point.Placement = name;
+            spots.Points.Add(point);
+        }
+        Spawner.TrackPositionsConfig = new[] { new AdvertyTrackPositions(SceneTerrainType.Sand, spots) };
+        _manager.StartExecution();
+        Assert.Equal(new[] { "A", "B", "C", "D" }, Placed().Keys.OrderBy(k => k));
+    }
+
+    [Fact]
     public void The_first_level_places_nothing_and_leaves_the_service_asleep()
     {
         _flow.CurrentLevelId = 1;
@@ -155,6 +187,26 @@ public sealed class BillboardTests : ServicesTestBase
         var sent = Assert.Single(_adapter.Sent, s => s.Id == nameof(TrackID.AdvertyViewed));
         Assert.Equal(new[] { ("terrainType", "Sand"), ("placement", "Finish") }, sent.Properties);
         Assert.Equal(3, BillboardAdService.Current.Events.Lines.Count(l => l.Contains("\"impression\"")));
+    }
+
+    [Fact]
+    public void Impressions_are_appended_to_the_data_folders_billboard_file()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "rallivo-billboards-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            OutsideServices.UseDataFolder(folder);
+            _manager.StartExecution();
+            BillboardAdService.Current.ReportViewed(Placed()["Sky"].Unit!);
+            var lines = File.ReadAllLines(Path.Combine(folder, BillboardAdService.FileName));
+            Assert.Contains(lines, l => l.Contains("\"initialize\""));
+            Assert.Contains(lines, l => l.Contains("\"impression\"") && l.Contains("Airship_1"));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
     }
 
     [Fact]

@@ -30,17 +30,23 @@ public sealed class AdvertyManager : Component, ISceneSystem
 
     public bool IsInitialized => _isInitialized;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Subscribe(false);
+
+    // The remote config may be created later in the same batch as this one; the start tries again.
+    protected override void OnStart() => Subscribe(true);
+
+    private void Subscribe(bool aWarnIfMissing)
     {
+        if (_subscribedTo != null)
+            return;
         var remote = RemoteConfig.Current;
         if (remote == null)
         {
-            Log.Warning("[AdvertyManager] No remote config; the billboards stay on.");
+            if (aWarnIfMissing)
+                Log.Warning("[AdvertyManager] No remote config; the billboards stay on.");
             return;
         }
-        // Subscribed once per remote config: a second enable must not switch twice per update.
-        if (_subscribedTo == remote)
-            return;
+        // Once per run: a second enable must not switch twice per update.
         _subscribedTo = remote;
         remote.EventConfigUpdate += RemoteConfigUpdate;
     }

@@ -60,6 +60,9 @@ public static class MainScene
             new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.SoundReset), defaultValue = "Disabled" },
             new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.SpawnRatio), defaultValue = "100" },
             new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.PlateClaim), defaultValue = FinishProcessor.LastPlateRule },
+            new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.Adverty), defaultValue = "Enabled" },
+            new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.Banner), defaultValue = "Disabled" },
+            new ConfigItem { kind = RemoteConfig.Kind.ABTest, name = nameof(AbTestId.Billboards), defaultValue = "Default" },
         };
         // On an object of its own: the level flow stops it with the track's scene systems, and finds
         // scene systems by the first one on each object.
@@ -70,6 +73,7 @@ public static class MainScene
         var finish = BuildFinish(levelController, rig);
         game._rivalKnockedCounter = BuildRivals(levelController, rig, finish);
         var (finishCoins, leader) = BuildRaceSystems(gameObject, levelController, userConfig, rig);
+        game._advertyManager = BuildBillboards(levelController, rig);
         var keys = gameObject.AddComponent<PlayerPrefsKeys>();
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
         BuildNotificationsAndRating(gameObject, remote);
@@ -200,6 +204,19 @@ public static class MainScene
         aController._systemsBoss.AddRange(systems);
         aController._systemsBonusTrack.AddRange(systems);
         return rig;
+    }
+
+    // The billboards stand on every race track; their pool lives as long as this scene.
+    private static Services.Billboards.AdvertyManager BuildBillboards(LevelController aController, PlayerRig aRig)
+    {
+        Services.Billboards.BillboardTemplates.Register(World.Current.Templates);
+        var camera = aRig.Camera.GetComponent<Runtime.Rendering.Camera>();
+        var manager = Services.Billboards.BillboardTemplates.Build(aController, camera, null);
+        aController.sceneSystemsGameObjects.Add(manager.SceneObject);
+        aController._systemsRegular.Add(manager.SceneObject);
+        aController._systemsBoss.Add(manager.SceneObject);
+        aController._systemsBonusTrack.Add(manager.SceneObject);
+        return manager;
     }
 
     // The rivals of every race track: the crash pools park their pieces and the traffic places the riders

@@ -30,6 +30,7 @@ public sealed class Game : VaskAbstractBootstrapper
     internal FinishCoinsSystem? _finishCoinsSystem;
     internal LeaderController? _leaderController;
     internal RivalKnockedCounter? _rivalKnockedCounter;
+    internal Services.Billboards.AdvertyManager? _advertyManager;
 
     internal readonly PausedManager pausedManager = new();
 
@@ -92,6 +93,7 @@ public sealed class Game : VaskAbstractBootstrapper
         aContainer.RegisterSingleton(this);
         Register(aContainer, GetComponent<ResizeScreenHandler>());
         Register(aContainer, _levelController?._finishProcessor);
+        Register(aContainer, _advertyManager);
         Register<IPlayer>(aContainer, _player);
         Register<IFinishCoinsSystem>(aContainer, _finishCoinsSystem);
         Register<ILeaderController>(aContainer, _leaderController);

@@ -14,6 +14,7 @@ public static class OutsideServices
         MetricsService.Current.Events.DataFolder = aDataFolder;
         AttributionService.Current.Events.DataFolder = aDataFolder;
         LocalNotificationService.Current.DataFolder = aDataFolder;
+        BillboardAdService.Current.Events.DataFolder = aDataFolder;
     }
 
     /// <summary>The services' answers and the video's countdown run at the start of each of the world's frames.</summary>
@@ -25,6 +26,7 @@ public static class OutsideServices
         AppEventsService.Current.Tick(aUnscaledDelta);
         AttributionService.Current.Tick(aUnscaledDelta);
         StoreReviewService.Current.Tick();
+        BillboardAdService.Current.Tick(aUnscaledDelta);
     }
 
     public static void ResetAll()
@@ -36,5 +38,6 @@ public static class OutsideServices
         AttributionService.Reset();
         LocalNotificationService.Reset();
         StoreReviewService.Reset();
+        BillboardAdService.Reset();
     }
 }

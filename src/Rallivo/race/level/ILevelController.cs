@@ -34,6 +34,9 @@ public interface ILevelController
 
     SceneTerrainType CurrentTrackTerrainType { get; }
 
+    /// <summary>The track scene loaded now; null before the first load.</summary>
+    SceneTrack? CurrentSceneTrack => null;
+
     /// <summary>True while exactly one load flow has run in this process.</summary>
     bool IsFirstGameSessionTry { get; }
 

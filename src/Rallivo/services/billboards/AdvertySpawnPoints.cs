@@ -1,0 +1,11 @@
+using Runtime.Scene;
+
+namespace Rallivo.Services.Billboards.AdvertySystems;
+
+/// <summary>The billboard spots of one terrain type, in the order they are filled.</summary>
+public sealed class AdvertySpawnPoints : Component
+{
+    public List<AdvertySpawnPoint> Points = new();
+
+    public Transform? Container;
+}

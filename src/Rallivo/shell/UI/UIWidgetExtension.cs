@@ -11,14 +11,11 @@ namespace Rallivo.Shell.UI;
 /// </summary>
 public static class UIWidgetExtension
 {
-    public static Tween DoAlpha(this UIWidget aTarget, float aAlpha, float aDuration) =>
-        Tween.To(() => aTarget.Alpha, a => aTarget.Alpha = a, aAlpha, aDuration).SetTarget(aTarget);
+    // The toolkit's own fades already do this; the game's screens reach them through this one class.
+    public static Tween DoAlpha(this UIWidget aTarget, float aAlpha, float aDuration) => UITweens.DoAlpha(aTarget, aAlpha, aDuration);
 
-    public static Tween DoAlpha(this UIWidget aTarget, float aFromAlpha, float aToAlpha, float aDuration)
-    {
-        aTarget.Alpha = aFromAlpha;
-        return DoAlpha(aTarget, aToAlpha, aDuration);
-    }
+    public static Tween DoAlpha(this UIWidget aTarget, float aFromAlpha, float aToAlpha, float aDuration) =>
+        UITweens.DoAlpha(aTarget, aFromAlpha, aToAlpha, aDuration);
 
     public static Tween DoPosition(this UIWidget aTarget, Vector3 aPosition, float aDuration) =>
         MoveLocal(aTarget.Transform, aTarget, aPosition, aDuration);

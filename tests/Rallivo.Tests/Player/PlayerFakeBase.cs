@@ -61,10 +61,6 @@ internal abstract class PlayerFakeBase : Component
     public void PlayCoinParticles()
     {
     }
-
-    public void SetSpeedometer(SpeedometerType aSpeedometerType)
-    {
-    }
 }
 
 /// <summary>The rig-root members that fakes of the player system do not care about.</summary>

@@ -88,7 +88,4 @@ public interface IPlayer
     void SetAsFinished();
 
     void PlayCoinParticles();
-
-    /// <summary>Mounts a speedometer of that kind on the bicycle; <see cref="SpeedometerType.None"/> removes it.</summary>
-    void SetSpeedometer(SpeedometerType aSpeedometerType);
 }

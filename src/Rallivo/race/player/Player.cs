@@ -247,9 +247,6 @@ public class Player : Component, IPlayer, ISceneSystem
         newPlayer?.SelectHelmet(template);
     }
 
-    /// <summary>Removes the speedometer on the bicycle and mounts one of that kind; <see cref="SpeedometerType.None"/> leaves none.</summary>
-    public void SetSpeedometer(SpeedometerType aType) => newPlayer?.SetSpeedometer(aType);
-
     /// <summary>The catalogue chose another bicycle: rebuild the model, then pass the news on with the catalogue as sender.</summary>
     public void OnBicycleSelected(object? aCatalogue, BicycleProviderArgs aArgs)
     {
@@ -395,7 +392,7 @@ public class Player : Component, IPlayer, ISceneSystem
     // The worn speedometer goes on the handlebar when the race starts.
     private void OnStartPlaying(object? aSender, LevelArgs aArgs)
     {
-        var table = (ConfigsProvider ?? ConfigsProvider.Instance)?.SpeedometersDictionary;
+        var table = (ConfigsProvider ?? ConfigsProvider.Instance)?.SpeedometersDictionaryConfig;
         if (table != null)
             newPlayer?.SetSpeedometer(table.CurrentSpeedometerType);
     }

@@ -69,6 +69,7 @@ public static class MainScene
         // scene systems by the first one on each object.
         var userConfig = new SceneObject(nameof(UserConfig)).AddComponent<UserConfig>();
         var wallet = gameObject.AddComponent<Wallet>();
+        gameObject.AddComponent<Garage.MergeBicyclesConfigs>();
         var levelController = BuildLevelFlow(gameObject, userConfig);
         var rig = BuildPlayerRig(levelController);
         var finish = BuildFinish(levelController, rig);
@@ -92,7 +93,7 @@ public static class MainScene
         var uiRoot = root.SceneObject;
         MainSceneViews.BuildLoadingView(root, LoadingHints);
         MainSceneViews.BuildTransitionView(root);
-        new SceneObject(FlyingCoinsViewName, uiRoot.Transform);
+        Screens.FlyingCoinsTemplate.Build(root, FlyingCoinsViewName);
 
 #if DEBUG
         var consoleObject = new SceneObject(DevConsoleName);

@@ -136,6 +136,8 @@ public sealed class LobbyView : UIElement
         StartShopTutorialLoop();
         if (bossTrackBubbleText != null && TextLoader != null)
             bossTrackBubbleText.Text = TextLoader.Get(TextId.BossRace);
+        if (btnPlayRef?.label != null && TextLoader != null)
+            btnPlayRef.Caption = TextLoader.Get(TextId.StartRace);
         return this;
     }
 

@@ -295,7 +295,7 @@ public sealed class DebriefingView : UIElement
     protected override void OnCreate()
     {
         base.OnCreate();
-        VaskInject.InjectMono(this);
+        ScreenInjection.Inject(this);
         _coins = new CoinsContainer(CounterSpeed).OnChangeDisplay(v => Write(rewardNumRef, v));
         _knockCoins = new CoinsContainer(CounterSpeed).OnChangeDisplay(v => Write(knocksCoinBonusLabel, v));
         _placeCoins = new CoinsContainer(CounterSpeed).OnChangeDisplay(v => Write(placeCoinBonusLabel, v));

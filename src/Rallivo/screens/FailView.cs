@@ -330,7 +330,7 @@ public sealed class FailView : UIElement
     protected override void OnCreate()
     {
         base.OnCreate();
-        VaskInject.InjectMono(this);
+        ScreenInjection.Inject(this);
         ChangeView(FailViewType.Default);
         ResizeScreenHandler?.OnResize(HandleResize);
     }

@@ -281,7 +281,7 @@ public sealed class InGameView : UIElement
     protected override void OnCreate()
     {
         base.OnCreate();
-        VaskInject.InjectMono(this);
+        ScreenInjection.Inject(this);
         _coins = new CoinsContainer(CounterSpeed).OnChangeDisplay(v => SetLabel(coinsValueRef, v));
         _tickets = new CoinsContainer(CounterSpeed).OnChangeDisplay(v => SetLabel(ticketValueRef, v));
         _coins.SetValue(0UL);

@@ -307,7 +307,7 @@ public sealed class LobbyView : UIElement
     protected override void OnCreate()
     {
         base.OnCreate();
-        VaskInject.InjectMono(this);
+        ScreenInjection.Inject(this);
         ResizeScreenHandler?.OnResize(HandleResize);
     }
 

@@ -26,7 +26,8 @@ public sealed class MainSceneEconomy
 
     public static MainSceneEconomy Build(PlayerRig aRig, UserConfig aUserConfig, EconomyTables? aTables = null)
     {
-        var tables = aTables ?? EconomyTables.Shipped;
+        // Read afresh: the item assets take this scene's rider and services when the store starts.
+        var tables = aTables ?? EconomyTables.Load();
         var visuals = RiderVisuals.Shared;
         var economy = new SceneObject(ObjectName);
 

@@ -97,7 +97,9 @@ public sealed class PlayerRig
         player._camera = camera;
         player._sphereController = sphere;
         player.newPlayer = newPlayer;
-        player._equippedItemsObject = new SceneObject(nameof(EquippedItems)).AddComponent<EquippedItems>();
+        var worn = new SceneObject(nameof(EquippedItems)).AddComponent<EquippedItems>();
+        worn._itemCategoryConfig = ItemCategoryConfig.ByName();
+        player._equippedItemsObject = worn;
 
         system._sphereControllerGameObject = sphere;
         system._playerGameObject = player;

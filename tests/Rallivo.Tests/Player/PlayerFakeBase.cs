@@ -42,6 +42,14 @@ internal abstract class PlayerFakeBase : Component
     {
     }
 
+    public void SelectKlaxonSkin(KlaxonType aType, bool aIsSavePermanent)
+    {
+    }
+
+    public void SetSpeedometer(SpeedometerType aType)
+    {
+    }
+
     public void Reset()
     {
     }
@@ -51,10 +59,6 @@ internal abstract class PlayerFakeBase : Component
     }
 
     public void PlayCoinParticles()
-    {
-    }
-
-    public void SetSpeedometer(SpeedometerType aSpeedometerType)
     {
     }
 }

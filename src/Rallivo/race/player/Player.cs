@@ -217,16 +217,26 @@ public class Player : Component, IPlayer, ISceneSystem
                 glovesMaterials.UnlockPermanently(GlovesType.None, EquippedItems);
             return;
         }
-        if (!glovesMaterials.TryGetMaterial(aType, out var material) || material == null)
+        if (!glovesMaterials.TryGetMaterial(aType, out var material))
         {
             newPlayer?.SetGlovesEnabled(false);
             return;
         }
         if (aIsSavePermanent)
             glovesMaterials.UnlockPermanently(aType, EquippedItems);
-        newPlayer?.SetGlovesMaterials(material);
+        if (material != null)
+            newPlayer?.SetGlovesMaterials(material);
         newPlayer?.SetGlovesEnabled(true);
     }
+
+    public void SelectKlaxonSkin(KlaxonType aType, bool aIsSavePermanent)
+    {
+        var table = ConfigsProvider?.KlaxonDictionary;
+        if (table != null && table.TryGetKlaxon(aType, out _) && aIsSavePermanent)
+            table.UnlockPermanently(aType, EquippedItems);
+    }
+
+    public void SetSpeedometer(SpeedometerType aType) => newPlayer?.SetSpeedometer(aType);
 
     public void SelectHelmetSkin(HelmetType aType, bool aIsSavePermanent)
     {
@@ -236,9 +246,6 @@ public class Player : Component, IPlayer, ISceneSystem
             helmetsProvider.UnlockPermanently(aType, EquippedItems);
         newPlayer?.SelectHelmet(template);
     }
-
-    /// <summary>Removes the speedometer on the bicycle and mounts one of that kind; <see cref="SpeedometerType.None"/> leaves none.</summary>
-    public void SetSpeedometer(SpeedometerType aType) => newPlayer?.SetSpeedometer(aType);
 
     /// <summary>The catalogue chose another bicycle: rebuild the model, then pass the news on with the catalogue as sender.</summary>
     public void OnBicycleSelected(object? aCatalogue, BicycleProviderArgs aArgs)

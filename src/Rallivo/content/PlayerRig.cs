@@ -97,9 +97,6 @@ public sealed class PlayerRig
         player._camera = camera;
         player._sphereController = sphere;
         player.newPlayer = newPlayer;
-        var worn = new SceneObject(nameof(EquippedItems)).AddComponent<EquippedItems>();
-        worn._itemCategoryConfig = ItemCategoryConfig.ByName();
-        player._equippedItemsObject = worn;
 
         system._sphereControllerGameObject = sphere;
         system._playerGameObject = player;

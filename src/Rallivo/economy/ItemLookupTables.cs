@@ -3,10 +3,10 @@ using Vaskhold;
 
 namespace Rallivo.Economy;
 
-/// <summary>A showcase model of an item type.</summary>
+/// <summary>A showcase model of an item type: the template of a model carrying its <see cref="CustomizableItem"/>.</summary>
 public sealed class Presenteditem
 {
-    public CustomizableItem? Item;
+    public string Item = "";
     public PresenteditemType Type = PresenteditemType.Undefined;
 }
 
@@ -15,7 +15,7 @@ public sealed class Presenteditems
 {
     public Presenteditem[] Items = Array.Empty<Presenteditem>();
 
-    public bool TryGetItemByType(PresenteditemType aType, out CustomizableItem? aItem)
+    public bool TryGetItemByType(PresenteditemType aType, out string? aItem)
     {
         var found = Items.FirstOrDefault(i => i.Type == aType);
         aItem = found?.Item;

@@ -72,6 +72,7 @@ public sealed class RiderVisuals
             var kind = type;
             aTemplates.Register(KlaxonPath(kind), () => Accessories.BuildKlaxon(kind));
         }
+        ShowcaseModels.Register(aTemplates, this);
     }
 
     public static List<BicyclePrefab> BicycleRows() => BicycleLooks.AllIds.Select(i => new BicyclePrefab(i, BicyclePath(i))).ToList();

@@ -39,6 +39,9 @@ public class Player : Component, IPlayer, ISceneSystem
     public NewPlayer? newPlayer;
 
     [Inject]
+    public IBicyclesDictionary? BicyclesDictionary { get; set; }
+
+    [Inject]
     public ConfigsProvider? ConfigsProvider { get; set; }
 
     [Inject]
@@ -366,6 +369,13 @@ public class Player : Component, IPlayer, ISceneSystem
             else
                 _playerCamera.ChangeState -= UpdateFakeHands;
         }
+        if (BicyclesDictionary != null)
+        {
+            if (aOn)
+                BicyclesDictionary.SelectBicycle += OnBicycleSelected;
+            else
+                BicyclesDictionary.SelectBicycle -= OnBicycleSelected;
+        }
         if (LeaderController != null)
         {
             if (aOn)
@@ -392,7 +402,7 @@ public class Player : Component, IPlayer, ISceneSystem
     // The worn speedometer goes on the handlebar when the race starts.
     private void OnStartPlaying(object? aSender, LevelArgs aArgs)
     {
-        var table = (ConfigsProvider ?? ConfigsProvider.Instance)?.SpeedometersDictionary;
+        var table = (ConfigsProvider ?? ConfigsProvider.Instance)?.SpeedometersDictionaryConfig;
         if (table != null)
             newPlayer?.SetSpeedometer(table.CurrentSpeedometerType);
     }

@@ -1,5 +1,6 @@
 using Rallivo.Race;
 using Rallivo.Screens;
+using Rallivo.Shell;
 using Rallivo.Tests.Shell;
 using Runtime.Outside;
 using Runtime.Rendering;
@@ -113,7 +114,7 @@ public sealed class MainRoadTests : ShellTestBase
         Assert.False(_game.Hud.IsPlaceShown || _game.Hud.IsRestartButtonShown);
         Assert.Equal(_game.Wallet.Money, _game.Hud.Coins);
         Assert.Equal("Track [FFC500]1[-]", view.trackNumRef[0].Text);
-        _game.Run(2f);
+        _game.Run(1.4f);
         Assert.False(view.RestartSkipContainerDefault!.SceneObject.ActiveSelf);
 
         var revive = view.btnReviveRef[0];
@@ -143,5 +144,81 @@ public sealed class MainRoadTests : ShellTestBase
         var player = _game.Player;
         player.OnContactWithDanger(null, player.Center);
         _game.RunUntil(() => _game.Fail.IsActive, 2f, "the fail window");
+        // The window has slid in.
+        _game.Run(0.6f);
     }
+
+    [Fact]
+    public void With_a_garage_chain_a_first_fall_lends_the_next_bicycle_for_a_video_and_the_next_fall_offers_it_again_or_a_plain_revive()
+    {
+        _game.WaitForLobby();
+        var chain = World.FindComponent<Rallivo.Garage.MergeBicyclesConfigs>()!;
+        var cycles = new[] { Rallivo.Economy.CycleId.Default, Rallivo.Economy.CycleId.MTB, Rallivo.Economy.CycleId.HighWay, Rallivo.Economy.CycleId.BigWheel };
+        foreach (var cycle in cycles)
+        {
+            var model = new Runtime.Scene.SceneObject("Chain " + cycle);
+            model.AddComponent<Rallivo.Economy.PresentedBikeStats>()._cycleId = cycle;
+            chain.MergeBicycleDatas.Add(new Rallivo.Garage.MergeBicyclesConfigs.MergeBicycleData { Model = model });
+        }
+        SaveBoxLoader.SaveBox.maxBicycleUnlockedLevel = 1;
+        StartRace();
+        _game.RideUntil(() => _game.Player.Velocity.Length() > 3f, 20f, "speed");
+
+        Fall();
+        var view = _game.Fail.View!;
+        Assert.Equal(FailViewType.BicycleSmall, _game.Fail.LastUsedViewType);
+        Assert.True(view.BicycleSmallVariant!.ActiveSelf && !view.DefaultVariant!.ActiveSelf);
+        Assert.NotEmpty(view.BicycleSmallPreviewContainer!.Children);
+        Assert.Equal("Revive on a new bike", view.lblFirstFailPopUpGetBike!.Text);
+        var withBicycle = view.btnReviveWithBicycleRef[0];
+        Assert.True(withBicycle.SceneObject.ActiveInHierarchy);
+        _game.RunUntil(() => !withBicycle.IsLoading, 3f, "a loaded video");
+        _game.Tap(withBicycle);
+        _game.WatchVideoToTheEnd();
+        _game.RunUntil(() => !_game.Fail.IsActive && !_game.Curtain.IsActive, 5f, "the race again");
+        Assert.Equal(Rallivo.Economy.CycleId.HighWay, _game.Player.CurrentCycleId);
+        Assert.Equal(1, SaveBoxLoader.SaveBox.maxBicycleUnlockedLevel);
+
+        _game.RideUntil(() => _game.Player.Velocity.Length() > 3f && !_game.Player.IsInvul, 20f, "speed after the revive");
+        Fall();
+        Assert.Equal(FailViewType.BicycleBig, _game.Fail.LastUsedViewType);
+        Assert.True(view.BicycleBigVariant!.ActiveSelf && view.btnReviveRef.All(b => b.SceneObject.ActiveSelf));
+        Assert.Equal("or", view.lblNextFailPopUpOr!.Text);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void The_second_track_keeps_the_shop_and_garage_buttons_and_the_shop_tutorial_hidden_until_their_screens_land()
+    {
+        _game.WaitForLobby();
+        var lobby = _game.Lobby.View!;
+        Assert.False(lobby.btnShop!.SceneObject.ActiveSelf || lobby.btnMerge!.SceneObject.ActiveSelf);
+        Assert.Equal("Hold to pedal, drag to steer", lobby.tutorials[0].textRef!.Text);
+        Assert.Equal("1C 2N 3N 4N 5N 6N", Cells(lobby));
+
+        StartRace();
+        _game.RideUntil(() => _game.Finish.IsActive, 90f, "the finish window");
+        var finish = _game.Finish.View!;
+        _game.RunUntil(() => finish.btnNoThanksRef!.SceneObject.ActiveSelf, 6f, "no thanks");
+        _game.Run(0.3f);
+        _game.Tap(finish.btnNoThanksRef!);
+        _game.WaitForLobby();
+        _game.Run(LobbyController.ShopTutorialSeconds + 1f);
+
+        Assert.Equal(2, _game.Levels.CurrentLevelId);
+        Assert.Equal("1F 2C 3N 4N 5N 6N", Cells(lobby));
+        Assert.Equal("Track [FFC500]2[-]", _game.Hud.View!.trackNumRef!.Text);
+        Assert.False(lobby.btnShop.SceneObject.ActiveSelf || lobby.btnMerge!.SceneObject.ActiveSelf);
+        Assert.False(lobby.IsShopTutorialShown || _game.Lobby.IsShopTutorialActive);
+        Assert.False(Runtime.Storage.Preferences.Store.HasKey(UserConfig.ShopTutorialShowedKey));
+        Assert.Empty(Errors);
+    }
+
+    private static string Cells(LobbyView aLobby) => string.Join(" ", aLobby.progressBarRef!.Items.Select(c => c.Value + c.State switch
+    {
+        ProgressState.Current => "C",
+        ProgressState.Finished => "F",
+        ProgressState.BossTrack => "B",
+        _ => "N",
+    }));
 }

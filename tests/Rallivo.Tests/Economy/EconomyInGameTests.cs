@@ -72,6 +72,10 @@ public sealed class EconomyInGameTests : ShellTestBase
         Assert.Equal("HelmetAero3", Assert.Single(body._helmetContainer!.Children).SceneObject.Name);
         Assert.Equal(CycleId.Event, Catalogue.LastUnlockedBicycle);
         Assert.Equal(CycleId.Event, Catalogue.GetCurrentBicycle().BicycleType);
+        // A race start keeps a bicycle that stays for good as the stored choice.
+        Assert.False(Preferences.Store.HasKey(BicyclesDictionary.CurrentIndexKey));
+        Assert.True(LevelController.Instance!.PlayController!.TryPlay());
+        Assert.Equal(Catalogue.GetBicyclesList().FindIndex(r => r.BicycleType == CycleId.Event), Preferences.Store.GetInt(BicyclesDictionary.CurrentIndexKey));
         Assert.NotNull(Rider.CurrentBicycle!.GetComponentInChildren<BicycleSpeedometer>());
         // Pink gloves 0.14 and the big speedometer 0.10 of race coins, the Aero3 helmet 0.14 of merge experience.
         Assert.Equal(0.24f, Inventory.RewardAfterRace, 4);

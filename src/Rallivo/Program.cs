@@ -27,13 +27,24 @@ public static class Program
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
-        var dataDir = options.ResolveDataDir();
-        Directory.CreateDirectory(dataDir);
+        if (!options.TryPrepareDataDir(out var dataDir, out error))
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
         Log.Sink = new ConsoleFileLogSink(Path.Combine(dataDir, "logs", "rallivo.log"));
         Preferences.Store = new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"));
         Input.Language = DeviceLanguage.Detect(options.Language);
         LocalNotificationService.Current.OpenFrom(options.OpenedFromNotification);
-        RenderSettings.Current.TextRasterizer = new TextMeshRasterizer();
+        try
+        {
+            RenderSettings.Current.TextRasterizer = new TextMeshRasterizer();
+        }
+        catch (FontLoadException e)
+        {
+            Log.Error($"[Program] {e.Message}; reinstall the game's fonts");
+            return 1;
+        }
 
         GameHost host;
         try

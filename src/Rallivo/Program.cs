@@ -23,13 +23,13 @@ public static class Program
         var options = LaunchOptions.Parse(aArgs, out var error);
         if (options == null)
         {
-            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(Log.OneLine(error));
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
         if (!options.TryPrepareDataDir(out var dataDir, out error))
         {
-            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(Log.OneLine(error));
             return 2;
         }
         Log.Sink = new ConsoleFileLogSink(Path.Combine(dataDir, "logs", "rallivo.log"));

@@ -65,7 +65,7 @@ public sealed partial class FilePreferenceStore : MemoryPreferenceStore
             wholeFileDamaged = true;
             Values.Clear();
             problems.Clear();
-            problems.Add($"the file is not valid JSON ({e.Message})");
+            problems.Add($"the file does not read as a JSON object ({e.Message})");
             Salvage(text, problems);
         }
         if (problems.Count == 0)
@@ -76,7 +76,7 @@ public sealed partial class FilePreferenceStore : MemoryPreferenceStore
         var aside = KeepAside(wholeFileDamaged);
         var kept = Values.Count == 0
             ? "the game starts from defaults"
-            : $"the game goes on with the {Values.Count} entries that read";
+            : $"the game goes on with the {Entries(Values.Count)} that read";
         if (aside != null)
             Log.Warning($"[Preferences] {_path} is damaged; a copy of it as it was is kept as {aside}, {kept}");
     }
@@ -180,6 +180,8 @@ public sealed partial class FilePreferenceStore : MemoryPreferenceStore
         _ => "an object",
     };
 
+    private static string Entries(int aCount) => aCount == 1 ? "1 entry" : aCount.ToString(CultureInfo.InvariantCulture) + " entries";
+
     private static string Shorten(string aText) => aText.Length <= 40 ? aText : aText[..40] + "...";
 
     // The writer's own entry shape, found anywhere in a text that no longer parses as a whole.
@@ -204,7 +206,7 @@ public sealed partial class FilePreferenceStore : MemoryPreferenceStore
                 // A piece that only looks like an entry is part of the damage.
             }
         }
-        aProblems.Add(Values.Count == 0 ? "no entry could be read from it" : $"{Values.Count} entries could still be read from it");
+        aProblems.Add(Values.Count == 0 ? "no entry could be read from it" : $"{Entries(Values.Count)} could still be read from it");
     }
 
     /// <summary>

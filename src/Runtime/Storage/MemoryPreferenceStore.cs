@@ -108,6 +108,6 @@ public readonly record struct PreferenceValue(PreferenceKind Kind, int Int, floa
     {
         PreferenceKind.Int => "the integer " + AsText(),
         PreferenceKind.Float => "the float " + AsText(),
-        _ => "the text \"" + Text + "\"",
+        _ => "the text \"" + (Text is { Length: > 60 } text ? text[..60] + "..." : Text) + "\"",
     };
 }

@@ -62,9 +62,38 @@ public sealed class DamagedFilesStartTests : ShellTestBase
     private static void AssertReachedTheLobby() =>
         Assert.True(VaskEngine.Get<Menu>()!.GetController<LobbyController>().IsActive);
 
-    // Held open for writing with no sharing: the game's read of it fails as it would on a file it may not
-    // read, and that holds for every user the tests run as.
-    private static FileStream HoldUnreadable(string aPath) => new(aPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+    /// <summary>
+    /// Makes the file unreadable to the game until disposed: no one's read permission, and held open with
+    /// no sharing, so the game's read fails for every user the tests run as (root ignores the permission).
+    /// </summary>
+    private sealed class Unreadable : IDisposable
+    {
+        private readonly string _path;
+        private readonly UnixFileMode _mode;
+        private readonly FileStream _hold;
+
+        public Unreadable(string aPath)
+        {
+            _path = aPath;
+            _hold = new FileStream(aPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+            if (!OperatingSystem.IsWindows())
+            {
+                _mode = File.GetUnixFileMode(aPath);
+                File.SetUnixFileMode(aPath, UnixFileMode.None);
+            }
+            var read = Record.Exception(() => File.ReadAllBytes(aPath));
+            Assert.True(read is IOException or UnauthorizedAccessException, "the test needs the file to be unreadable");
+        }
+
+        public void Dispose()
+        {
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(_path, _mode);
+            _hold.Dispose();
+        }
+    }
+
+    private static Unreadable HoldUnreadable(string aPath) => new(aPath);
 
     /// <summary>An assets folder for the run: the shipped one, with one sub-folder as a copy the test may damage.</summary>
     private string AssetsWithOwnCopyOf(string aFolder)
@@ -238,7 +267,7 @@ public sealed class DamagedFilesStartTests : ShellTestBase
     {
         var fonts = AssetsWithOwnCopyOf("fonts");
         var path = Path.Combine(fonts, aFile);
-        FileStream? held = null;
+        Unreadable? held = null;
         switch (aDamage)
         {
             case "missing":

@@ -111,9 +111,12 @@ public sealed class FontSet : IDisposable
             Log.Warning($"[Text] Font {aPath} could not be read: {e.Message}");
             return null;
         }
-        SKTypeface? typeface;
-        using (var data = SKData.CreateCopy(bytes))
+        SKTypeface? typeface = null;
+        if (bytes.Length > 0)
+        {
+            using var data = SKData.CreateCopy(bytes);
             typeface = SKFontManager.Default.CreateTypeface(data, 0);
+        }
         // The shaper needs the font's own tables; a face without glyphs or without them would fail there.
         if (typeface != null && (typeface.GlyphCount <= 0 || !HasTables(typeface)))
         {

@@ -258,6 +258,7 @@ public sealed class DamagedFilesStartTests : ShellTestBase
         { "missing", "Latin-Regular.ttf" },
         { "cut short", "Latin-Regular.ttf" },
         { "not a font", "Arabic-Bold.ttf" },
+        { "empty", "Cjk-Bold.otf" },
         { "unreadable", "Thai-Regular.ttf" },
     };
 
@@ -279,6 +280,9 @@ public sealed class DamagedFilesStartTests : ShellTestBase
                 break;
             case "not a font":
                 File.WriteAllText(path, "<html>404 not found</html>");
+                break;
+            case "empty":
+                File.WriteAllBytes(path, []);
                 break;
             default:
                 held = HoldUnreadable(path);

@@ -324,14 +324,7 @@ internal static class GameIcons
 
     private static void Plus(IArtPainter p)
     {
-        using var plus = Build(b =>
-        {
-            b.MoveTo(32, 10);
-            b.LineTo(32, 54);
-            b.MoveTo(10, 32);
-            b.LineTo(54, 32);
-        });
-        p.OutlinedLine(plus, ArtPalette.Snow.Face, 11f);
+        p.OutlinedLine(PlusSign(32, 32, 22), ArtPalette.Snow.Face, 11f);
     }
 
     private static void Shop(IArtPainter p)
@@ -478,14 +471,7 @@ internal static class GameIcons
         p.Part(Circle(26, 36, 20), ArtPalette.Gold, 3f);
         using var inner = Circle(26, 35, 12);
         p.Stroke(inner, ArtPalette.Gold.Edge, 2.5f);
-        using var plus = Build(b =>
-        {
-            b.MoveTo(50, 6);
-            b.LineTo(50, 26);
-            b.MoveTo(40, 16);
-            b.LineTo(60, 16);
-        });
-        p.OutlinedLine(plus, ArtPalette.Green.Face, 6f);
+        p.OutlinedLine(PlusSign(50, 16, 10), ArtPalette.Green.Face, 6f);
     }
 
     private static void Flag(IArtPainter p)
@@ -558,4 +544,12 @@ internal static class GameIcons
         p.Flat(Circle(32, 18, 4.5f), ArtPalette.White, false);
     }
 
+    /// <summary>The two bars of a plus, each reaching <paramref name="aHalf"/> from the centre.</summary>
+    private static ArtPath PlusSign(float aX, float aY, float aHalf) => Build(b =>
+    {
+        b.MoveTo(aX, aY - aHalf);
+        b.LineTo(aX, aY + aHalf);
+        b.MoveTo(aX - aHalf, aY);
+        b.LineTo(aX + aHalf, aY);
+    });
 }

@@ -21,7 +21,6 @@ public static class ShowcaseModels
     public const string CardFolder = "Showcase/Card/";
     public const string HelmetFolder = "Rider/Helmets/";
     public const string GloveMaterialFolder = "Materials/Gloves/";
-    public const string IconPrefix = "shop_";
 
     private static readonly Color Skin = Color.FromHex("E9B48A");
 
@@ -77,9 +76,19 @@ public static class ShowcaseModels
         PrefabsTypes = AllItems.Select(t => new PrefabType(t, PreviewPath(t))).ToList(),
     };
 
+    /// <summary>The icon sprite of an item: its kind's icon of the game's art.</summary>
+    public static string IconOf(PresenteditemType aType) => aType.ToString().Split('_')[0] switch
+    {
+        "Gloves" => "gloves",
+        "Helmet" => "helmet",
+        "Speedometer" => "speedometer",
+        "Klaxon" => "horn",
+        _ => "bicycle",
+    };
+
     public static ShopIconPresentedTypes IconTable() => new()
     {
-        PrefabsTypes = AllItems.Select(t => new ShopIcons(t, IconPrefix + t)).ToList(),
+        PrefabsTypes = AllItems.Select(t => new ShopIcons(t, IconOf(t))).ToList(),
     };
 
     public static List<PrefabType> ShopCellRows() => AllItems.Select(t => new PrefabType(t, ShopCellPath(t))).ToList();

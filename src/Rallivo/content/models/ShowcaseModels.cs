@@ -121,11 +121,13 @@ public static class ShowcaseModels
         }
         if (Kinds.TryGetValue(aType, out var kind))
         {
+            // A showcase item turns its model itself; the others' rotators turn on their own.
             var item = (CustomizableItem)root.AddComponent((Component)Activator.CreateInstance(kind)!);
             item.Type = aType;
             item.Rotator = rotator;
-            // The rotator already turns by itself.
-            item.IsAnimated = false;
+            item.IsAnimated = true;
+            if (rotator is BicycleRotator turning)
+                turning._isAlwaysRotated = false;
         }
         return root;
     }

@@ -64,9 +64,15 @@ public sealed unsafe class RaylibHost : GameHost
 
     public bool CaptureFrames { get; set; }
 
+    /// <summary>
+    /// When set, every frame advances game time by this many seconds whatever the wall clock says, and frames
+    /// are not held to the target rate: what a frame shows depends on its number alone (tests, screenshots).
+    /// </summary>
+    public float? FixedFrameTime { get; set; }
+
     public override bool ShouldClose => base.ShouldClose || Raylib.WindowShouldClose();
 
-    protected override float NextFrameTime() => Raylib.GetFrameTime();
+    protected override float NextFrameTime() => FixedFrameTime ?? Raylib.GetFrameTime();
 
     protected override void PollInput()
     {
@@ -134,5 +140,5 @@ public sealed unsafe class RaylibHost : GameHost
         }
     }
 
-    private void ApplyFrameRate() => Raylib.SetTargetFPS(Math.Max(0, World.Clock.TargetFrameRate));
+    private void ApplyFrameRate() => Raylib.SetTargetFPS(FixedFrameTime != null ? 0 : Math.Max(0, World.Clock.TargetFrameRate));
 }

@@ -1,3 +1,5 @@
+// The developer console ships in development builds only.
+#if DEBUG
 using Rallivo.Content;
 using Rallivo.Race;
 using Rallivo.Shell;
@@ -185,3 +187,4 @@ public sealed class DevConsoleTests : ShellTestBase
         Assert.Empty(Errors);
     }
 }
+#endif

@@ -49,8 +49,7 @@ public sealed class UIWindowTests : IClassFixture<DisplayFixture>
         UISprite.ResetDefaults();
         UILabel.ResetDefaults();
         var path = Path.Combine(Path.GetTempPath(), $"rallivo-ui-{Guid.NewGuid():N}.png");
-        using var host = new RaylibHost(world, 414, 896, "Rallivo UI test", aWithAudio: false) { ScreenshotPath = path, SaveScreenshotAfterFrame = 12, CaptureFrames = true };
-        world.Clock.TargetFrameRate = -1;
+        using var host = new RaylibHost(world, 414, 896, "Rallivo UI test", aWithAudio: false) { ScreenshotPath = path, SaveScreenshotAfterFrame = 12, CaptureFrames = true, FixedFrameTime = 1f / 60f };
         TweenManager.AttachTo(world);
         host.Overlays.Add(new UIOverlay(world));
 
@@ -182,8 +181,7 @@ public sealed class UIWindowTests : IClassFixture<DisplayFixture>
         TweenManager.Reset();
         UISprite.ResetDefaults();
         UILabel.ResetDefaults();
-        using var host = new RaylibHost(world, 414, 896, "Rallivo languages test", aWithAudio: false) { CaptureFrames = true };
-        world.Clock.TargetFrameRate = -1;
+        using var host = new RaylibHost(world, 414, 896, "Rallivo languages test", aWithAudio: false) { CaptureFrames = true, FixedFrameTime = 1f / 60f };
         host.Overlays.Add(new UIOverlay(world));
 
         var root = new SceneObject("UI Root").AddComponent<UIRoot>();

@@ -105,6 +105,22 @@ public static class MainScene
         game._wallet = wallet;
         game._finishCoinsSystem = finishCoins;
         game._leaderController = leader;
+        game._canvasCamera = BuildCanvasCamera();
+    }
+
+    // The canvas screens' camera draws their layer alone, over the race camera; it stays off until a canvas
+    // screen switches it on, so the race pays nothing for it.
+    private static CanvasCamera BuildCanvasCamera()
+    {
+        var cameraObject = new SceneObject(CanvasCamera.ObjectName);
+        var camera = cameraObject.AddComponent<Runtime.Rendering.Camera>();
+        camera.CullingMask = 1 << CanvasCamera.CanvasLayer;
+        camera.Clear = Runtime.Rendering.CameraClear.DepthOnly;
+        camera.Depth = CanvasCamera.CanvasDepth;
+        camera.Enabled = false;
+        var canvasCamera = cameraObject.AddComponent<CanvasCamera>();
+        canvasCamera._camera = camera;
+        return canvasCamera;
     }
 
     // The place and the reward of each race, run as scene systems of every race kind (the garage runs none),

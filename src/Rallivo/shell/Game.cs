@@ -31,6 +31,7 @@ public sealed class Game : VaskAbstractBootstrapper
     internal LeaderController? _leaderController;
     internal RivalKnockedCounter? _rivalKnockedCounter;
     internal Services.Billboards.AdvertyManager? _advertyManager;
+    internal CanvasCamera? _canvasCamera;
 
     internal readonly PausedManager pausedManager = new();
 
@@ -106,6 +107,7 @@ public sealed class Game : VaskAbstractBootstrapper
         TextLoader = GetComponent<TextLoader>();
         Register(aContainer, TextLoader);
         aContainer.RegisterSingleton(pausedManager);
+        Register(aContainer, _canvasCamera);
     }
 
     protected override void OnUpdate()

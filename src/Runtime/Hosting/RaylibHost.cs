@@ -64,10 +64,7 @@ public sealed unsafe class RaylibHost : GameHost
 
     public bool CaptureFrames { get; set; }
 
-    /// <summary>
-    /// When set, every frame advances game time by this many seconds whatever the wall clock says, and frames
-    /// are not held to the target rate: what a frame shows depends on its number alone (tests, screenshots).
-    /// </summary>
+    /// <summary>When set, every frame advances the world by this time instead of the measured one (tests).</summary>
     public float? FixedFrameTime { get; set; }
 
     public override bool ShouldClose => base.ShouldClose || Raylib.WindowShouldClose();
@@ -140,5 +137,6 @@ public sealed unsafe class RaylibHost : GameHost
         }
     }
 
+    // On a fixed frame time a frame's picture depends on its number alone, so frames need not wait.
     private void ApplyFrameRate() => Raylib.SetTargetFPS(FixedFrameTime != null ? 0 : Math.Max(0, World.Clock.TargetFrameRate));
 }

@@ -31,9 +31,11 @@ public sealed class Game : VaskAbstractBootstrapper
     internal LeaderController? _leaderController;
     internal RivalKnockedCounter? _rivalKnockedCounter;
     internal Services.Billboards.AdvertyManager? _advertyManager;
-    internal CanvasCamera? _canvasCamera;
 
     internal readonly PausedManager pausedManager = new();
+
+    // The camera of the canvas screens, registered after the garage's services.
+    internal CanvasCamera? _canvasCamera;
 
     public SceneObject? UIRoot => _UIRoot;
 

@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Runtime.Logging;
 
-/// <summary>Writes to standard error and, when a path is given, appends to a log file too.</summary>
+/// <summary>
+/// Writes to standard error and, when a path is given, appends to a log file too. Each message is one line
+/// that starts with the time, whatever the text holds.
+/// </summary>
 public sealed class ConsoleFileLogSink : ILogSink, IDisposable
 {
     private StreamWriter? _file;
@@ -43,7 +46,7 @@ public sealed class ConsoleFileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel aLevel, string aText)
     {
-        var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:HH:mm:ss.fff} {Prefix(aLevel)}{aText}");
+        var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:HH:mm:ss.fff} {Prefix(aLevel)}{Log.OneLine(aText)}");
         lock (_gate)
         {
             if (EchoToConsole)

@@ -41,6 +41,9 @@ public sealed class Game : VaskAbstractBootstrapper
 
     internal readonly PausedManager pausedManager = new();
 
+    // The camera of the canvas screens, registered after the garage's services.
+    internal CanvasCamera? _canvasCamera;
+
     public SceneObject? UIRoot => _UIRoot;
 
     public TextLoader? TextLoader { get; private set; }
@@ -121,6 +124,7 @@ public sealed class Game : VaskAbstractBootstrapper
         TextLoader = GetComponent<TextLoader>();
         Register(aContainer, TextLoader);
         aContainer.RegisterSingleton(pausedManager);
+        Register(aContainer, _canvasCamera);
         Register(aContainer, GetComponent<MergeBicyclesConfigs>());
         aContainer.RegisterSingleton(new Economy.PromoManager());
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rallivo.Content.Scenes;
+using Rallivo.Content.Tracks;
 using Rallivo.Race;
 using Runtime.Hosting;
 using Runtime.Scene;
@@ -18,6 +19,9 @@ public sealed class RaceAutopilot
 
     /// <summary>Steering degrees per degree of heading error.</summary>
     public const float Gain = 1.6f;
+
+    /// <summary>How far before a bridge deck (and beside it) the rider already aims at its middle, in metres.</summary>
+    private const float DeckApproach = 10f;
 
     private const float ReferenceWidth = 828f;
     private const float DegreesPerReferencePixel = 0.13f;
@@ -67,7 +71,7 @@ public sealed class RaceAutopilot
             return;
         var position = _sphere.Position;
         _index = Nearest(points, position, _index);
-        var target = Ahead(points, _index, position, Lookahead);
+        var target = OntoDecks(_track.File.Props, Ahead(points, _index, position, Lookahead));
         var forward = Flat(_sphere.Forward);
         var toTarget = Flat(target - position);
         if (forward == Vector2.Zero || toTarget == Vector2.Zero)
@@ -79,6 +83,26 @@ public sealed class RaceAutopilot
         var degreesPerPixel = DegreesPerReferencePixel * ReferenceWidth / width;
         var x = Math.Clamp(pointer.Position.X + (desired - _sphere.RotationAngle) / degreesPerPixel, 0f, width);
         pointer.Move(pointer.Position with { X = x });
+    }
+
+    // The course line may cross a bridge off its middle; a finger keeps to the deck.
+    private static Vector3 OntoDecks(IReadOnlyList<TrackProp> aProps, Vector3 aTarget)
+    {
+        foreach (var deck in aProps)
+        {
+            if (PropKinds.Get(deck.Kind).Category != PropCategory.Ground)
+                continue;
+            var yaw = deck.Yaw * MathF.PI / 180f;
+            var axis = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
+            var offset = new Vector2(aTarget.X - deck.Position.X, aTarget.Z - deck.Position.Z);
+            var along = Vector2.Dot(offset, axis);
+            var across = offset.X * axis.Y - offset.Y * axis.X;
+            if (MathF.Abs(along) > deck.Scale.Z / 2f + DeckApproach || MathF.Abs(across) > deck.Scale.X / 2f + DeckApproach)
+                continue;
+            var onAxis = new Vector2(deck.Position.X, deck.Position.Z) + axis * along;
+            return new Vector3(onAxis.X, aTarget.Y, onAxis.Y);
+        }
+        return aTarget;
     }
 
     private static Vector2 Flat(Vector3 aVector)
@@ -104,9 +128,17 @@ public sealed class RaceAutopilot
         return best;
     }
 
-    // The point a set distance along the line past the nearest one; beyond the end the line goes on straight.
+    // The point a set distance along the line past the nearest one; beyond the end the line goes on straight
+    // (through the finish gate), ahead of wherever the rider is on it.
     private static Vector3 Ahead(IReadOnlyList<Vector3> aPoints, int aIndex, Vector3 aPosition, float aDistance)
     {
+        if (aIndex >= aPoints.Count - 1)
+        {
+            var end = aPoints[^1];
+            var direction = Vector3.Normalize(end - aPoints[^2]);
+            var past = MathF.Max(0f, Vector3.Dot(aPosition - end, direction));
+            return end + direction * (past + aDistance);
+        }
         var left = aDistance;
         var from = aPoints[aIndex];
         for (var i = aIndex + 1; i < aPoints.Count; i++)

@@ -3,6 +3,7 @@ using Rallivo.Content.Scenes;
 using Rallivo.Content.Tracks;
 using Rallivo.Race;
 using Runtime.Hosting;
+using Runtime.Input;
 using Runtime.Scene;
 
 namespace Rallivo.Bench.Race;
@@ -26,15 +27,26 @@ public sealed class RaceAutopilot
     private const float ReferenceWidth = 828f;
     private const float DegreesPerReferencePixel = 0.13f;
 
-    private readonly HeadlessHost _host;
+    private readonly World _world;
+    private readonly ScriptedPointer _pointer;
+    private readonly IScreen _screen;
     private TrackScene? _track;
     private SphereController? _sphere;
     private int _index;
 
+    /// <summary>Drives the headless host's pointer at the input stage of every frame.</summary>
     public RaceAutopilot(HeadlessHost aHost)
+        : this(aHost.World, aHost.Pointer, aHost.Screen)
     {
-        _host = aHost;
-        _host.InputScript = Step;
+        aHost.InputScript = Step;
+    }
+
+    /// <summary>Drives a scripted pointer on a screen; the caller runs <see cref="Step"/> before each frame.</summary>
+    public RaceAutopilot(World aWorld, ScriptedPointer aPointer, IScreen aScreen)
+    {
+        _world = aWorld;
+        _pointer = aPointer;
+        _screen = aScreen;
     }
 
     /// <summary>The pointer is driven only while this is on.</summary>
@@ -43,25 +55,25 @@ public sealed class RaceAutopilot
     /// <summary>Index of the course point nearest the rider.</summary>
     public int CourseIndex => _index;
 
-    private void Step(int aFrame)
+    public void Step(int aFrame)
     {
-        var pointer = _host.Pointer;
+        var pointer = _pointer;
         if (!IsRiding)
         {
             pointer.Release();
             return;
         }
-        var world = _host.World;
+        var world = _world;
         if (_track == null || _track.IsDestroyed)
         {
             _track = world.FindComponents<TrackScene>(false).FirstOrDefault();
             _index = 0;
         }
         _sphere ??= world.FindComponents<SphereController>(false).FirstOrDefault();
-        var width = _host.Screen.Width;
+        var width = _screen.Width;
         if (!pointer.Held)
         {
-            pointer.Press(new Vector2(width * 0.5f, _host.Screen.Height * 0.3f));
+            pointer.Press(new Vector2(width * 0.5f, _screen.Height * 0.3f));
             return;
         }
         if (_track == null || _sphere == null || !_sphere.IsActive)

@@ -111,6 +111,14 @@ public sealed class RiderVisuals
         }
     }
 
+    /// <summary>
+    /// Where the ridden models stand in the rig: the rig's origin is where the physics sphere's front wheel
+    /// stands, a start lift above the ground, and the race camera is placed from it. So the models stand on
+    /// the ground with the front wheel under the sphere, which puts the camera over the bottom bracket,
+    /// ahead of the saddle, looking over the handlebar.
+    /// </summary>
+    public Vector3 RiddenModelOffset => new(0f, -PlayerSystem.StartLift, -Bicycles.PartsOf(CycleId.Default).Shape.FrontAxle.Z);
+
     public List<BicycleAliveBodyRigPosition> RigPositions(World aWorld) => BicycleLooks.AllIds.Select(i => RigPositionOf(i, aWorld)).ToList();
 
     /// <summary>
@@ -146,6 +154,9 @@ public sealed class RiderVisuals
         player.diedBicycleSelector = crashBicycles;
         player.diedBodySelector = crashBodies;
         player.Sphere = aSphere;
+        // The crash models start where the ridden ones stood.
+        foreach (var container in new[] { bicycles.bicyclesContainer, bodies.bodyContainer, crashBicycles.diedBicyclesContainer, crashBodies.diedBodyContainer })
+            container.LocalPosition = RiddenModelOffset;
         root.SetActive(true);
         return player;
     }

@@ -65,6 +65,8 @@ public sealed class RaceViewLookTests : ShellTestBase, IClassFixture<DisplayFixt
         Assert.True(_display.Available, _display.Reason);
         using var game = new GameWindow();
         game.WaitForTrack();
+        game.Frames(30);
+        game.Shoot("Lobby");
         game.StartRace(240);
         Assert.Equal(CameraState.Playing, Assert.Single(game.World.FindComponents<CameraSimplyFollower>(false)).State);
         var shot = game.Shoot("RaceView");

@@ -67,6 +67,8 @@ public sealed class RaceViewLookTests : ShellTestBase, IClassFixture<DisplayFixt
         game.WaitForTrack();
         game.Frames(30);
         game.Shoot("Lobby");
+        game.Frames(400);
+        game.Shoot("LobbyFront");
         game.StartRace(240);
         Assert.Equal(CameraState.Playing, Assert.Single(game.World.FindComponents<CameraSimplyFollower>(false)).State);
         var shot = game.Shoot("RaceView");

@@ -157,6 +157,7 @@ public sealed class RiderVisuals
         // The crash models start where the ridden ones stood.
         foreach (var container in new[] { bicycles.bicyclesContainer, bodies.bodyContainer, crashBicycles.diedBicyclesContainer, crashBodies.diedBodyContainer })
             container.LocalPosition = RiddenModelOffset;
+        ShadowModel.Attach(root.Transform, bicycles.bicyclesContainer);
         root.SetActive(true);
         return player;
     }
@@ -181,6 +182,7 @@ public sealed class RiderVisuals
         playerBody.ApplyIKTargets(bicycleComponent.IKTargets);
         playerBody._bipedIK!.Solve();
         playerBody._bipedIK.Enabled = false;
+        ShadowModel.Attach(root.Transform, bicycle.Transform);
         return root;
     }
 }

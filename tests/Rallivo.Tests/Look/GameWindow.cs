@@ -18,21 +18,21 @@ namespace Rallivo.Tests.Look;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
-    public const int Width = 414;
-    public const int Height = 736;
+    public const int DefaultWidth = 414;
+    public const int DefaultHeight = 736;
     public const float FrameTime = 1f / 60f;
 
     private readonly RaylibHost _host;
     private readonly string _dataDir;
 
-    public GameWindow()
+    public GameWindow(int aWidth = DefaultWidth, int aHeight = DefaultHeight)
     {
         _dataDir = Path.Combine(Path.GetTempPath(), "rallivo-look-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataDir);
         Preferences.Store = new MemoryPreferenceStore();
         RenderSettings.Current.TextRasterizer = new TextMeshRasterizer();
         // The game's own frame time, so pictures do not depend on the machine's speed.
-        _host = new RaylibHost(World.Current, Width, Height, "Rallivo look test", aWithAudio: false) { CaptureFrames = true, FixedFrameTime = FrameTime };
+        _host = new RaylibHost(World.Current, aWidth, aHeight, "Rallivo look test", aWithAudio: false) { CaptureFrames = true, FixedFrameTime = FrameTime };
         _host.World.Clock.TargetFrameRate = -1;
         _host.Overlays.Add(new UIOverlay(World.Current));
         TweenManager.AttachTo(World.Current);

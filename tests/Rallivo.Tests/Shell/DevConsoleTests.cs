@@ -5,6 +5,7 @@ using Runtime.Input;
 using Runtime.Logging;
 using Runtime.Scene;
 using Runtime.Storage;
+using Scenes = Rallivo.Content.Scenes;
 
 namespace Rallivo.Tests.Shell;
 
@@ -73,8 +74,44 @@ public sealed class DevConsoleTests : ShellTestBase
         Assert.True(console.SetVariable(console.GetCommand<CheatGotoTrackCommand>()!, nameof(CheatGotoTrackCommand.TrackId), "5"));
         console.Run(console.GetCommand<CheatGotoTrackCommand>()!);
         Assert.Equal(4, Preferences.Store.GetInt(UserConfig.FinishedLevelIdKey));
-        Frames(10);
+        Frames(40);
         Assert.Equal(5, LevelController.Instance!.CurrentLevelId);
+    }
+
+    [Fact]
+    public void Going_to_a_track_changes_the_track_behind_the_raised_curtain_and_the_lobby_lowers_it()
+    {
+        var console = Boot();
+        Scenes.TrackScene? Track() => World.FindComponents<Scenes.TrackScene>(false).FirstOrDefault();
+        for (var frame = 0; frame < 300 && Track() == null; frame++)
+            Frames(1);
+        var first = Track();
+        Assert.NotNull(first);
+        Frames(30);
+        var loading = Vaskhold.VaskEngine.Get<Menu>()!.GetController<LoadingController>();
+        Assert.False(loading.IsActive);
+
+        var command = console.GetCommand<CheatGotoTrackCommand>()!;
+        console.SetVariable(command, nameof(CheatGotoTrackCommand.TrackId), "5");
+        console.Run(command);
+        // Every frame the world has no track of the right level, the curtain covers the screen in full.
+        var uncovered = new List<string>();
+        var frames = 0;
+        for (; frames < 300 && (Track() == null || Track() == first || LevelController.Instance!.CurrentLevelId != 5); frames++)
+        {
+            var alpha = loading.View!.Alpha;
+            var track = Track();
+            if (track != first && alpha < 0.999f)
+                uncovered.Add($"frame {frames}: track {track?.SceneObject.Name ?? "none"} with the curtain at {alpha:F2}");
+            Frames(1);
+        }
+        Assert.True(frames < 300, "the new track never came");
+        Assert.True(uncovered.Count == 0, string.Join("; ", uncovered));
+        Assert.True(loading.View!.Alpha > 0.999f, "the new track appeared before the curtain was up");
+        // Once the new track stands the lobby lowers the curtain.
+        Frames(30);
+        Assert.False(loading.IsActive);
+        Assert.True(Vaskhold.VaskEngine.Get<Menu>()!.GetController<Rallivo.Screens.LobbyController>().IsActive);
     }
 
     [Fact]

@@ -23,6 +23,26 @@ public sealed class ConsoleTrackChangeLookTests : ShellTestBase, IClassFixture<D
     }
 
     [Fact]
+    public void Keys_queued_in_one_frame_open_the_console_and_edit_its_row_in_the_window()
+    {
+        Assert.True(_display.Available, _display.Reason);
+        using var game = new GameWindow();
+        game.WaitForTrack();
+        var strokes = Runtime.Input.Input.Keys.Strokes;
+        strokes.Add(Runtime.Input.KeyStroke.Press(Runtime.Input.KeyCode.BackQuote));
+        for (var i = 0; i < 4; i++)
+            strokes.Add(Runtime.Input.KeyStroke.Press(Runtime.Input.KeyCode.Down));
+        strokes.Add(Runtime.Input.KeyStroke.Typed("75"));
+        var shot = game.Shoot("ConsoleOpen");
+        var console = DevConsole.Instance!;
+        Assert.True(console.IsOpen);
+        Assert.Equal("75", console.EditText);
+        Assert.Contains(console.DescribeLines(), l => l.StartsWith("> ", StringComparison.Ordinal) && l.Contains("= 75_"));
+        // The console's dark backdrop lies over the top of the window.
+        Assert.True(RaceViewLookTests.Share(shot, 0f, 0.05f, c => c.R + c.G + c.B < 0.5f) > 0.5f);
+    }
+
+    [Fact]
     public void While_the_console_changes_the_track_the_window_shows_the_curtain_not_the_rider_in_a_void()
     {
         Assert.True(_display.Available, _display.Reason);

@@ -12,22 +12,7 @@ namespace Rallivo.Tests.Shell;
 [Collection(GlobalStateCollection.Name)]
 public sealed class DevConsoleTests : ShellTestBase
 {
-    private sealed class ScriptedKeys : IKeyboard
-    {
-        public readonly HashSet<KeyCode> Pressed = new();
-
-        public string TypedText { get; set; } = "";
-
-        public bool KeyPressed(KeyCode aKey) => Pressed.Contains(aKey);
-
-        public void EndFrame()
-        {
-            Pressed.Clear();
-            TypedText = "";
-        }
-    }
-
-    private readonly ScriptedKeys _keys = new();
+    private readonly ScriptedKeyboard _keys = new();
 
     public DevConsoleTests()
     {
@@ -44,7 +29,7 @@ public sealed class DevConsoleTests : ShellTestBase
     private void Press(params KeyCode[] aKeys)
     {
         foreach (var key in aKeys)
-            _keys.Pressed.Add(key);
+            _keys.Press(key);
         Frames(1);
         _keys.EndFrame();
     }
@@ -157,12 +142,42 @@ public sealed class DevConsoleTests : ShellTestBase
         // [Execute] and its MoneyAmount variable.
         for (var i = 0; i < 4; i++)
             Press(KeyCode.Down);
-        _keys.TypedText = "`42";
+        _keys.Type("`42");
         Press(KeyCode.Enter);
         Press(KeyCode.Up);
         Press(KeyCode.Enter);
         Assert.Equal(42ul, World.FindComponent<Wallet>()!.Money);
         Assert.Contains(console.DescribeLines(), l => l.StartsWith("> _Cheats/AddMoney"));
+        Press(KeyCode.BackQuote);
+        Assert.False(console.IsOpen);
+    }
+
+    [Fact]
+    public void Keys_of_one_frame_reach_the_console_in_order_even_those_after_the_key_that_opens_it()
+    {
+        var console = Boot();
+        // One frame: open, go down to the money variable, type the amount, set it, go up and run the command.
+        _keys.Press(KeyCode.BackQuote);
+        for (var i = 0; i < 4; i++)
+            _keys.Press(KeyCode.Down);
+        _keys.Type("7");
+        _keys.Press(KeyCode.Enter);
+        _keys.Press(KeyCode.Up);
+        _keys.Press(KeyCode.Enter);
+        Frames(1);
+        Assert.True(console.IsOpen);
+        Assert.Equal(7ul, World.FindComponent<Wallet>()!.Money);
+    }
+
+    [Fact]
+    public void Keys_pressed_while_the_game_scene_loads_wait_for_the_console()
+    {
+        // Pressed before the console exists: the frame that loads the scene.
+        _keys.Press(KeyCode.BackQuote);
+        _keys.Type("x");
+        var console = Boot();
+        Assert.True(console.IsOpen);
+        Assert.Equal(0, _keys.Strokes.Count);
         Press(KeyCode.BackQuote);
         Assert.False(console.IsOpen);
     }

@@ -51,6 +51,8 @@ public sealed class GameWindow : IDisposable
         for (var frame = 0; frame < 600 && World.FindComponents<Scenes.TrackScene>(false).FirstOrDefault() == null; frame++)
             Frames(1);
         Assert.NotNull(World.FindComponents<Scenes.TrackScene>(false).FirstOrDefault());
+        // The game caps itself at 60 frames a second; frames run on a fixed time here, so as fast as they can.
+        World.Clock.TargetFrameRate = -1;
         Frames(5);
     }
 

@@ -34,6 +34,9 @@ public sealed class Game : VaskAbstractBootstrapper
 
     internal readonly PausedManager pausedManager = new();
 
+    // The camera of the canvas screens, registered after the garage's services.
+    internal CanvasCamera? _canvasCamera;
+
     public SceneObject? UIRoot => _UIRoot;
 
     public TextLoader? TextLoader { get; private set; }
@@ -106,6 +109,7 @@ public sealed class Game : VaskAbstractBootstrapper
         TextLoader = GetComponent<TextLoader>();
         Register(aContainer, TextLoader);
         aContainer.RegisterSingleton(pausedManager);
+        Register(aContainer, _canvasCamera);
     }
 
     protected override void OnUpdate()

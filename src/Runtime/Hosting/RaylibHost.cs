@@ -137,5 +137,6 @@ public sealed unsafe class RaylibHost : GameHost
         }
     }
 
-    private void ApplyFrameRate() => Raylib.SetTargetFPS(Math.Max(0, World.Clock.TargetFrameRate));
+    // On a fixed frame time a frame's picture depends on its number alone, so frames need not wait.
+    private void ApplyFrameRate() => Raylib.SetTargetFPS(FixedFrameTime != null ? 0 : Math.Max(0, World.Clock.TargetFrameRate));
 }

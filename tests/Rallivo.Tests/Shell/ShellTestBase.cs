@@ -66,7 +66,9 @@ public abstract class ShellTestBase : IDisposable
         ResurectionSystem.Reset();
         Rallivo.Content.Scenes.PropModels.Reset();
         DontDestroy.ResetInstance();
+#if DEBUG
         DevConsole.ResetStatics();
+#endif
         GameRater.Reset();
         PlayerSystem.IsDebugFastPosition = false;
         Log.Reset();

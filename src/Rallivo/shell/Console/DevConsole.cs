@@ -53,9 +53,10 @@ public sealed class DevConsole : Component
         foreach (var variable in aCommand.Variables)
         {
             var key = VariableKey(aCommand, variable);
-            if (VariableStore.HasKey(key) && !aCommand.TrySetText(variable, VariableStore.GetString(key)))
+            // A value kept as a number rather than as its text still says what it was.
+            if (VariableStore.TryGetValue(key, out var kept) && !aCommand.TrySetText(variable, kept.AsText()))
             {
-                Log.Warning("[DevConsole] Kept value of `" + key + "` does not fit; using " + aCommand.GetText(variable) + ".");
+                Log.Warning("[DevConsole] Kept value of `" + key + "` (" + kept.Describe() + ") does not fit; using " + aCommand.GetText(variable) + ".");
             }
         }
         RebuildRows();

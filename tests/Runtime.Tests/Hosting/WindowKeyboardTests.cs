@@ -38,7 +38,7 @@ public sealed class WindowKeyboardTests : IClassFixture<DisplayFixture>
             var at = Raylib.GetWindowPosition();
             XTestFakeMotionEvent(x, -1, (int)at.X + 40, (int)at.Y + 40, 0);
             XSync(x, false);
-            host.Run(3);
+            host.Run(2);
             var keys = global::Runtime.Input.Input.Keys;
             keys.Strokes.Clear();
 
@@ -46,12 +46,14 @@ public sealed class WindowKeyboardTests : IClassFixture<DisplayFixture>
             Tap(x, GraveSym);
             Tap(x, FourSym);
             XSync(x, false);
-            Thread.Sleep(50);
             host.Run(1);
-            // A long frame (a track being built): keys come and go while nothing reads them.
-            Tap(x, ReturnSym);
-            XSync(x, false);
-            Thread.Sleep(300);
+            // A key that comes and goes while a frame is busy (a track being built) waits for the next read.
+            var busy = new SceneObject("Busy").AddComponent<TapWhileBusy>();
+            busy.Tap = () =>
+            {
+                Tap(x, ReturnSym);
+                XSync(x, false);
+            };
             host.Run(2);
             // The frame that read the tap reports the key as pressed, though it was never seen held.
             Assert.True(keys.KeyPressed(KeyCode.Enter));
@@ -67,6 +69,17 @@ public sealed class WindowKeyboardTests : IClassFixture<DisplayFixture>
         {
             XCloseDisplay(x);
             World.Reset();
+        }
+    }
+
+    private sealed class TapWhileBusy : Component
+    {
+        public Action? Tap;
+
+        protected override void OnUpdate()
+        {
+            Tap?.Invoke();
+            Tap = null;
         }
     }
 

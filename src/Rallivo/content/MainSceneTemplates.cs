@@ -26,6 +26,7 @@ public static class MainSceneTemplates
         Screens.InGameViewTemplate.Register(aTemplates);
         Screens.DebriefingViewTemplate.Register(aTemplates);
         Screens.FailViewTemplate.Register(aTemplates);
+        Screens.ShopViewTemplate.Register(aTemplates);
     }
 
     private static void RegisterEmpty(Templates aTemplates, string aViewName)

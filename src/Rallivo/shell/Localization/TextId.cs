@@ -80,4 +80,5 @@ public enum TextId
     NextFailPopUpNoThanks = 78,
     ReviveBikeMetaClaimTitle = 79,
     ReviveBikeMetaClaimButton = 80,
+    ShopStatMerge = 140,
 }

@@ -36,9 +36,9 @@ public static class MainScene
     /// <summary>The offer timing the remote value falls back to: shown at start and between tracks, tracks 5 and 3, none skipped.</summary>
     public const string PopupSetupDefault = "PR:1:1:5:3:0";
 
-    /// <summary>The default variants of the offer popup's two tests.</summary>
-    public const string PopupTypeDefault = "Bicycles";
-    public const string UnlockDefault = "Try";
+    /// <summary>The default variants of the offer popup's two tests: a speedometer paid for is kept for good.</summary>
+    public const string PopupTypeDefault = "Gauge";
+    public const string UnlockDefault = "Forever";
 
     /// <summary>The text ids of the loading hints, shown in this order.</summary>
     public static readonly TextId[] LoadingHints =
@@ -76,10 +76,8 @@ public static class MainScene
             new ConfigItem { kind = RemoteConfig.Kind.ABTest, name = nameof(AbTestId.Billboards), defaultValue = "Default" },
             new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.PopupSetup), defaultValue = PopupSetupDefault },
             new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.GarageInter), defaultValue = nameof(GarageInterType.Timer) },
-            // The offer variants' decisions join these tests with the shop; until then their readers get none.
-            new ConfigItem { kind = RemoteConfig.Kind.ABTest, name = nameof(AbTestId.PopupType), defaultValue = PopupTypeDefault },
-            new ConfigItem { kind = RemoteConfig.Kind.ABTest, name = nameof(AbTestId.Unlock), defaultValue = UnlockDefault },
         };
+        OfferDecisions.Build(remote);
         // On an object of its own: the level flow stops it with the track's scene systems, and finds
         // scene systems by the first one on each object.
         var userConfig = new SceneObject(nameof(UserConfig)).AddComponent<UserConfig>();

@@ -27,6 +27,8 @@ public static class MainSceneTemplates
         Screens.DebriefingViewTemplate.Register(aTemplates);
         Screens.FailViewTemplate.Register(aTemplates);
         Screens.ShopViewTemplate.Register(aTemplates);
+        Screens.SpecialOfferViewTemplate.Register(aTemplates);
+        Screens.BonusLevelViewTemplate.Register(aTemplates);
     }
 
     private static void RegisterEmpty(Templates aTemplates, string aViewName)

@@ -238,10 +238,10 @@ public class InGameController : ISystem, IController
         menu.GetController<LoadingController>().Hide();
         menu.GetController<LobbyController>().Hide();
         menu.GetController<SettingsController>().Hide();
+        menu.GetController<SpecialOfferController>().Hide();
         // Only a shop that was ever opened has anything to hide.
         if (menu.ContainsController<Shop.ShopController>())
             menu.GetController<Shop.ShopController>().Hide();
-        // The special-offer window joins this list as it lands.
         return this;
     }
 

@@ -103,7 +103,7 @@ public sealed class GameSceneShellTests : ShellTestBase
     }
 
     [Fact]
-    public void The_offer_timing_and_garage_values_read_their_defaults_and_the_offer_tests_have_no_decision_yet()
+    public void The_offer_timing_and_garage_values_read_their_defaults_and_the_offer_tests_decide_their_default_variants()
     {
         GarageInterRemoteData.Reset();
         try
@@ -114,9 +114,9 @@ public sealed class GameSceneShellTests : ShellTestBase
             GarageInterReader.Read();
             Assert.Equal(GarageInterType.Timer, GarageInterRemoteData.RemoteType);
 
-            // The offers' variants come with the shop: a reader gets none and goes on with its current setting.
-            Assert.Null(RemoteConfig.GetDecision(AbTestId.PopupType));
-            Assert.Null(RemoteConfig.GetDecision(AbTestId.Unlock));
+            // The offer popup's tests answer their default variants: a speedometer paid for is kept for good.
+            Assert.IsType<Rallivo.Economy.PopupTypeGaugeDecision>(RemoteConfig.GetDecision(AbTestId.PopupType));
+            Assert.IsType<Rallivo.Economy.UnlockForeverDecision>(RemoteConfig.GetDecision(AbTestId.Unlock));
 
             // A delivered value wins over the defaults.
             RemoteConfigService.Current.Deliver(new Dictionary<string, string>

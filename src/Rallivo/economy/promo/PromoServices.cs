@@ -1,0 +1,21 @@
+using Vaskhold;
+
+namespace Rallivo.Economy;
+
+/// <summary>The scene services the promo kinds reach, resolved when first needed; a missing one stays null.</summary>
+internal static class PromoServices
+{
+    public static T? Resolve<T>() where T : class
+    {
+        if (VaskInject.Injector is not VaskInjectContainer container)
+            return null;
+        try
+        {
+            return container.Resolve<T>();
+        }
+        catch (VaskInjectException)
+        {
+            return null;
+        }
+    }
+}

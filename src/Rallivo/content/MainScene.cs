@@ -70,6 +70,7 @@ public static class MainScene
         var wallet = gameObject.AddComponent<Wallet>();
         var levelController = BuildLevelFlow(gameObject, userConfig);
         var rig = BuildPlayerRig(levelController);
+        game._economy = MainSceneEconomy.Build(rig, userConfig);
         var finish = BuildFinish(levelController, rig);
         game._rivalKnockedCounter = BuildRivals(levelController, rig, finish);
         var (finishCoins, leader) = BuildRaceSystems(gameObject, levelController, userConfig, rig);

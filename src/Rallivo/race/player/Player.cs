@@ -41,6 +41,9 @@ public class Player : Component, IPlayer, ISceneSystem
     [Inject]
     public IPlayController? PlayController { get; set; }
 
+    [Inject]
+    public ConfigsProvider? ConfigsProvider { get; set; }
+
     private IPlayerCamera? _playerCamera;
     private IEquippedItems? _equippedItems;
     private ITrackSphere? _sphere;
@@ -211,16 +214,26 @@ public class Player : Component, IPlayer, ISceneSystem
                 glovesMaterials.UnlockPermanently(GlovesType.None, EquippedItems);
             return;
         }
-        if (!glovesMaterials.TryGetMaterial(aType, out var material) || material == null)
+        if (!glovesMaterials.TryGetMaterial(aType, out var material))
         {
             newPlayer?.SetGlovesEnabled(false);
             return;
         }
         if (aIsSavePermanent)
             glovesMaterials.UnlockPermanently(aType, EquippedItems);
-        newPlayer?.SetGlovesMaterials(material);
+        if (material != null)
+            newPlayer?.SetGlovesMaterials(material);
         newPlayer?.SetGlovesEnabled(true);
     }
+
+    public void SelectKlaxonSkin(KlaxonType aType, bool aIsSavePermanent)
+    {
+        var table = ConfigsProvider?.KlaxonDictionary;
+        if (table != null && table.TryGetKlaxon(aType, out _) && aIsSavePermanent)
+            table.UnlockPermanently(aType, EquippedItems);
+    }
+
+    public void SetSpeedometer(SpeedometerType aType) => newPlayer?.SetSpeedometer(aType);
 
     public void SelectHelmetSkin(HelmetType aType, bool aIsSavePermanent)
     {

@@ -115,6 +115,8 @@ public sealed class Game : VaskAbstractBootstrapper
         TextLoader = GetComponent<TextLoader>();
         Register(aContainer, TextLoader);
         aContainer.RegisterSingleton(pausedManager);
+        Register(aContainer, GetComponent<MergeBicyclesConfigs>());
+        aContainer.RegisterSingleton(new Economy.PromoManager());
     }
 
     protected override void OnUpdate()

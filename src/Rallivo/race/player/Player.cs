@@ -39,10 +39,13 @@ public class Player : Component, IPlayer, ISceneSystem
     public NewPlayer? newPlayer;
 
     [Inject]
+    public ConfigsProvider? ConfigsProvider { get; set; }
+
+    [Inject]
     public IPlayController? PlayController { get; set; }
 
     [Inject]
-    public ConfigsProvider? ConfigsProvider { get; set; }
+    public ILeaderController? LeaderController { get; set; }
 
     private IPlayerCamera? _playerCamera;
     private IEquippedItems? _equippedItems;
@@ -363,6 +366,35 @@ public class Player : Component, IPlayer, ISceneSystem
             else
                 _playerCamera.ChangeState -= UpdateFakeHands;
         }
+        if (LeaderController != null)
+        {
+            if (aOn)
+                LeaderController.ChangeLeaderPosition += OnChangeLeaderPosition;
+            else
+                LeaderController.ChangeLeaderPosition -= OnChangeLeaderPosition;
+        }
+        if (PlayController != null)
+        {
+            if (aOn)
+                PlayController.StartPlaying += OnStartPlaying;
+            else
+                PlayController.StartPlaying -= OnStartPlaying;
+        }
+    }
+
+    // Once finishing has started the crown stays as it was.
+    private void OnChangeLeaderPosition(object? aSender, LeaderPositionArgs aArgs)
+    {
+        if (!isFinished)
+            newPlayer?.SetPlayerAsLeader(aArgs.Position == 1);
+    }
+
+    // The worn speedometer goes on the handlebar when the race starts.
+    private void OnStartPlaying(object? aSender, LevelArgs aArgs)
+    {
+        var table = (ConfigsProvider ?? ConfigsProvider.Instance)?.SpeedometersDictionaryConfig;
+        if (table != null)
+            newPlayer?.SetSpeedometer(table.CurrentSpeedometerType);
     }
 
     internal void OnContactWithDanger(object? aSender, Vector3 aPosition)

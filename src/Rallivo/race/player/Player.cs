@@ -39,6 +39,9 @@ public class Player : Component, IPlayer, ISceneSystem
     public NewPlayer? newPlayer;
 
     [Inject]
+    public IBicyclesDictionary? BicyclesDictionary { get; set; }
+
+    [Inject]
     public ConfigsProvider? ConfigsProvider { get; set; }
 
     [Inject]
@@ -365,6 +368,13 @@ public class Player : Component, IPlayer, ISceneSystem
                 _playerCamera.ChangeState += UpdateFakeHands;
             else
                 _playerCamera.ChangeState -= UpdateFakeHands;
+        }
+        if (BicyclesDictionary != null)
+        {
+            if (aOn)
+                BicyclesDictionary.SelectBicycle += OnBicycleSelected;
+            else
+                BicyclesDictionary.SelectBicycle -= OnBicycleSelected;
         }
         if (LeaderController != null)
         {

@@ -116,6 +116,8 @@ public sealed class Game : VaskAbstractBootstrapper
         Register(aContainer, TextLoader);
         aContainer.RegisterSingleton(pausedManager);
         Register(aContainer, GetComponent<MergeBicyclesConfigs>());
+        Register(aContainer, GetComponent<MergeBicyclesLevelManager>());
+        Register(aContainer, GetComponent<BuyBicycleManager>());
         aContainer.RegisterSingleton(new Economy.PromoManager());
     }
 

@@ -2,6 +2,7 @@ using Rallivo.Race;
 using Rallivo.Shell;
 using Runtime.Physics;
 using Runtime.Scene;
+using Rallivo.Tests.Support;
 
 namespace Rallivo.Tests.Placement;
 
@@ -19,6 +20,7 @@ public sealed class FinishCoinsSystemTests : PlacementTestBase
     {
         World.BeginBatch();
         _level = new SceneObject("LevelController").AddComponent<FakeLevelController>();
+        _level.CurrentTrackTerrainType = Rallivo.Content.Tracks.SceneTerrainType.FirTree;
         _finish = new SceneObject("FinishProcessor").AddComponent<FinishProcessor>();
         var item = new SceneObject("FinishCoinsSystem");
         _coins = item.AddComponent<FinishCoinsSystem>();

@@ -9,6 +9,7 @@ using Runtime.Rendering;
 using Runtime.Scene;
 using Runtime.Terrain;
 using Vaskhold;
+using Rallivo.Tests.Support;
 
 namespace Rallivo.Tests.Ride;
 
@@ -41,7 +42,7 @@ internal sealed class RideFixture : IDisposable
     public PlayController Play = null!;
     public FakeRider Rider = null!;
     public FakeRigRoot RigRoot = null!;
-    public FakeLevels Levels = null!;
+    public FakeLevelController Levels = null!;
     public FakeBicycles Bicycles = null!;
     public Terrain Terrain = null!;
 
@@ -159,7 +160,8 @@ internal sealed class RideFixture : IDisposable
 
         Input = new SceneObject("Input").AddComponent<InputHandlerMobile>();
 
-        Levels = new SceneObject("Levels").AddComponent<FakeLevels>();
+        Levels = new SceneObject("Levels").AddComponent<FakeLevelController>();
+        Levels.CurrentLevelId = 7;
         Bicycles = new SceneObject("Bicycles").AddComponent<FakeBicycles>();
         Play = new SceneObject("PlayController").AddComponent<PlayController>();
         Play.levelControllerGameObject = Levels.SceneObject;
@@ -291,57 +293,3 @@ internal sealed class FakeBicycles : Component, IBicyclesDictionary
     }
 }
 
-internal sealed class FakeLevels : Component, ILevelController
-{
-    public event EventHandler<LevelFailArgs>? LevelFail { add { } remove { } }
-
-    public event EventHandler<LevelArgs>? LevelStart { add { } remove { } }
-
-    public event EventHandler<LevelArgs>? LevelComplete { add { } remove { } }
-
-    public event EventHandler<LevelArgs>? LevelRestart { add { } remove { } }
-
-    public event EventHandler<LevelArgs>? LevelContinue { add { } remove { } }
-
-    public event Action? Ready { add { } remove { } }
-
-    public IPlayer? Player { get; set; }
-
-    public int CurrentLevelId { get; set; } = 7;
-
-    public bool IsFirstTry { get; set; } = true;
-
-    public bool IsBossTrack { get; set; }
-
-    public bool IsBonusTrack { get; set; }
-
-    public int DisplayLevelId => CurrentLevelId;
-
-    public Rallivo.Content.Tracks.SceneTerrainType CurrentTrackTerrainType => default;
-
-    public bool IsFirstGameSessionTry => true;
-
-    public int LevelIdAtGameStart => CurrentLevelId;
-
-    public void Restart()
-    {
-    }
-
-    public void Revive()
-    {
-    }
-
-    public string GetCurrentLevelNameInAmplitudeFormat() => "";
-
-    public void SetLevelComplete()
-    {
-    }
-
-    public void LoadGarage(Action? aOnComplete)
-    {
-    }
-
-    public void LoadBonusLevel(Action? aOnComplete)
-    {
-    }
-}

@@ -1,12 +1,14 @@
-using SkiaSharp;
-using static Runtime.UI.Art.ArtPainter;
+using System.Numerics;
+using Runtime.Maths;
+using Runtime.UI.Art;
+using static Runtime.UI.Art.ArtPath;
 
-namespace Runtime.UI.Art;
+namespace Rallivo.Content.Art;
 
-/// <summary>The icons, each in a 64 x 64 reference box: filled, two-tone, outlined in dark ink.</summary>
-internal static class IconArt
+/// <summary>The game's icons, each in a 64 x 64 reference box: filled, two-tone, outlined in dark ink.</summary>
+internal static class GameIcons
 {
-    private static readonly SKColor Ink = ArtPalette.Ink;
+    private static readonly Color Ink = ArtPalette.Ink;
 
     public static IEnumerable<SpriteDefinition> All()
     {
@@ -68,7 +70,7 @@ internal static class IconArt
         yield return SpriteDefinition.Icon("info", Info);
     }
 
-    private static void Coin(ArtPainter p)
+    private static void Coin(IArtPainter p)
     {
         p.Part(Circle(32, 32, 27), ArtPalette.Gold, 4f);
         using var inner = Circle(32, 30, 18);
@@ -79,7 +81,7 @@ internal static class IconArt
         p.Fill(shine, ArtPalette.Gold.Light);
     }
 
-    private static void Coins(ArtPainter p)
+    private static void Coins(IArtPainter p)
     {
         p.Part(Circle(24, 38, 19), ArtPalette.Gold, 3f);
         p.Part(Circle(40, 26, 19), ArtPalette.Gold, 3f);
@@ -87,10 +89,10 @@ internal static class IconArt
         p.Stroke(inner, ArtPalette.Gold.Edge, 2.5f);
     }
 
-    private static void Ticket(ArtPainter p)
+    private static void Ticket(IArtPainter p)
     {
-        p.Canvas.Save();
-        p.Canvas.RotateDegrees(-18, 32, 32);
+        p.Save();
+        p.Rotate(-18, 32, 32);
         using var body = RoundRect(6, 16, 58, 48, 5);
         using var leftNotch = Circle(6, 32, 6);
         using var rightNotch = Circle(58, 32, 6);
@@ -102,17 +104,17 @@ internal static class IconArt
             p.Stroke(dash, ArtPalette.Purple.Edge, 2f);
         }
         p.Flat(Star(39, 32, 10, 4.5f), ArtPalette.Gold.Light, false);
-        p.Canvas.Restore();
+        p.Restore();
     }
 
-    private static void Video(ArtPainter p)
+    private static void Video(IArtPainter p)
     {
         p.Part(RoundRect(6, 18, 42, 48, 7), ArtPalette.Snow, 3f);
         p.Part(Polygon(40, 30, 58, 20, 58, 46, 40, 36), ArtPalette.Snow, 2f);
         p.Flat(Polygon(19, 25, 31, 33, 19, 41), ArtPalette.Red.Face, false);
     }
 
-    private static void Play(ArtPainter p)
+    private static void Play(IArtPainter p)
     {
         using var triangle = Polygon(18, 10, 54, 32, 18, 54);
         p.Stroke(triangle, Ink, 12f);
@@ -120,22 +122,22 @@ internal static class IconArt
         p.Fill(triangle, ArtPalette.Snow.Face);
     }
 
-    private static void Lock(ArtPainter p)
+    private static void Lock(IArtPainter p)
     {
         var shackle = Build(b =>
         {
-            b.AddArc(new SKRect(19, 13, 45, 39), 180, 180);
+            b.AddArc(19, 13, 45, 39, 180, 180);
             b.LineTo(45, 32);
             b.MoveTo(19, 26);
             b.LineTo(19, 32);
         });
-        p.Line2(shackle, ArtPalette.Grey.Face, 6f);
+        p.OutlinedLine(shackle, ArtPalette.Grey.Face, 6f);
         p.Part(RoundRect(11, 28, 53, 58, 7), ArtPalette.Gold, 3f);
         p.Flat(Circle(32, 40, 5), Ink, false);
         p.Flat(RoundRect(30, 40, 34, 50, 2), Ink, false);
     }
 
-    private static void Settings(ArtPainter p)
+    private static void Settings(IArtPainter p)
     {
         using var gear = Gear(32, 32, 28, 21, 8);
         using var hole = Circle(32, 32, 9);
@@ -144,40 +146,40 @@ internal static class IconArt
         p.Stroke(ring, Ink, p.Line * 2f);
     }
 
-    private static void Restart(ArtPainter p)
+    private static void Restart(IArtPainter p)
     {
         // A clockwise loop open at the top, the head at its end pointing into the gap.
         const float cx = 32f, cy = 35f, radius = 19f, end = 240f * MathF.PI / 180f;
-        p.Line2(Arc(cx, cy, radius, -60, 300), ArtPalette.Snow.Face, 8f);
-        var tip = new SKPoint(cx + radius * MathF.Cos(end), cy + radius * MathF.Sin(end));
-        var dir = new SKPoint(-MathF.Sin(end), MathF.Cos(end));
-        var normal = new SKPoint(-dir.Y, dir.X);
+        p.OutlinedLine(Arc(cx, cy, radius, -60, 300), ArtPalette.Snow.Face, 8f);
+        var tip = new Vector2(cx + radius * MathF.Cos(end), cy + radius * MathF.Sin(end));
+        var dir = new Vector2(-MathF.Sin(end), MathF.Cos(end));
+        var normal = new Vector2(-dir.Y, dir.X);
         p.Flat(Polygon(tip.X + dir.X * 11f, tip.Y + dir.Y * 11f,
             tip.X + normal.X * 11f - dir.X * 3f, tip.Y + normal.Y * 11f - dir.Y * 3f,
             tip.X - normal.X * 11f - dir.X * 3f, tip.Y - normal.Y * 11f - dir.Y * 3f), ArtPalette.Snow.Face);
     }
 
-    private static void Speaker(ArtPainter p)
+    private static void Speaker(IArtPainter p)
     {
         p.Part(Polygon(6, 24, 18, 24, 32, 10, 32, 54, 18, 40, 6, 40), ArtPalette.Snow, 2.5f);
     }
 
-    private static void Sound(ArtPainter p, bool aOn)
+    private static void Sound(IArtPainter p, bool aOn)
     {
         Speaker(p);
         if (aOn)
         {
-            p.Line2(Arc(34, 32, 10, -45, 90), ArtPalette.Snow.Face, 4.5f);
-            p.Line2(Arc(34, 32, 20, -45, 90), ArtPalette.Snow.Face, 4.5f);
+            p.OutlinedLine(Arc(34, 32, 10, -45, 90), ArtPalette.Snow.Face, 4.5f);
+            p.OutlinedLine(Arc(34, 32, 20, -45, 90), ArtPalette.Snow.Face, 4.5f);
         }
         else
         {
-            p.Line2(Segment(40, 22, 58, 42), ArtPalette.Red.Face, 6f);
-            p.Line2(Segment(58, 22, 40, 42), ArtPalette.Red.Face, 6f);
+            p.OutlinedLine(Segment(40, 22, 58, 42), ArtPalette.Red.Face, 6f);
+            p.OutlinedLine(Segment(58, 22, 40, 42), ArtPalette.Red.Face, 6f);
         }
     }
 
-    private static void Vibration(ArtPainter p, bool aOn)
+    private static void Vibration(IArtPainter p, bool aOn)
     {
         p.Part(RoundRect(20, 6, 44, 58, 6), ArtPalette.Snow, 3f);
         p.Flat(RoundRect(24, 12, 40, 46, 2), ArtPalette.Blue.Face, false);
@@ -192,13 +194,13 @@ internal static class IconArt
                 b.LineTo(x + side * 4f, 40);
                 b.LineTo(x, 48);
             });
-            p.Line2(wave, ArtPalette.Snow.Face, 3.5f);
+            p.OutlinedLine(wave, ArtPalette.Snow.Face, 3.5f);
         }
         if (!aOn)
-            p.Line2(Segment(8, 56, 56, 8), ArtPalette.Red.Face, 6f);
+            p.OutlinedLine(Segment(8, 56, 56, 8), ArtPalette.Red.Face, 6f);
     }
 
-    private static void BossHead(ArtPainter p, int aBoss)
+    private static void BossHead(IArtPainter p, int aBoss)
     {
         var hue = aBoss switch
         {
@@ -218,7 +220,7 @@ internal static class IconArt
                 p.Part(Circle(55, 32, 8), hue, 2f);
                 break;
             case 3: // antenna
-                p.Line2(Segment(32, 12, 32, 4), ArtPalette.Grey.Face, 3f);
+                p.OutlinedLine(Segment(32, 12, 32, 4), ArtPalette.Grey.Face, 3f);
                 p.Part(Circle(32, 5, 4), ArtPalette.Red, 1f);
                 break;
             default: // crown
@@ -232,8 +234,8 @@ internal static class IconArt
         p.Flat(Circle(41, 36, 6), ArtPalette.White);
         p.Flat(Circle(24, 37, 3), Ink, false);
         p.Flat(Circle(40, 37, 3), Ink, false);
-        p.Line2(Segment(15, 26, 28, 31), Ink, 4f, false);
-        p.Line2(Segment(49, 26, 36, 31), Ink, 4f, false);
+        p.OutlinedLine(Segment(15, 26, 28, 31), Ink, 4f, false);
+        p.OutlinedLine(Segment(49, 26, 36, 31), Ink, 4f, false);
         switch (aBoss)
         {
             case 2: // tusks
@@ -256,7 +258,7 @@ internal static class IconArt
         }
     }
 
-    private static void Medal(ArtPainter p, Hue aHue, int aPlace)
+    private static void Medal(IArtPainter p, Hue aHue, int aPlace)
     {
         p.Part(Polygon(16, 2, 28, 2, 36, 30, 24, 30), ArtPalette.Blue, 2f);
         p.Part(Polygon(48, 2, 36, 2, 28, 30, 40, 30), ArtPalette.Red, 2f);
@@ -269,7 +271,7 @@ internal static class IconArt
             p.Flat(Star(x, 41, aPlace == 1 ? 8f : 5f, aPlace == 1 ? 3.6f : 2.3f), aHue.Edge, false);
     }
 
-    private static void Gift(ArtPainter p)
+    private static void Gift(IArtPainter p)
     {
         p.Part(Ellipse(14, 4, 32, 20), ArtPalette.Gold, 2f);
         p.Part(Ellipse(32, 4, 50, 20), ArtPalette.Gold, 2f);
@@ -278,13 +280,13 @@ internal static class IconArt
         p.Flat(Rect(28, 18, 36, 60), ArtPalette.Gold.Face, false);
     }
 
-    private static void Hand(ArtPainter p)
+    private static void Hand(IArtPainter p)
     {
         using var finger = RoundRect(22, 2, 34, 36, 6);
         using var palm = RoundRect(14, 26, 52, 62, 12);
         using var thumb = RoundRect(6, 30, 22, 46, 7);
         using var hand = Union(finger, palm, thumb);
-        p.Part(new SKPath(hand), ArtPalette.Snow, 3f);
+        p.Part(hand.Copy(), ArtPalette.Snow, 3f);
         for (var x = 36f; x < 50f; x += 7f)
         {
             using var knuckle = Segment(x, 28, x, 36);
@@ -293,23 +295,23 @@ internal static class IconArt
         p.Flat(RoundRect(16, 56, 50, 62, 3), ArtPalette.Blue.Face, false);
     }
 
-    private static void Arrow(ArtPainter p, float aDegrees, Hue? aHue = null)
+    private static void Arrow(IArtPainter p, float aDegrees, Hue? aHue = null)
     {
-        p.Canvas.Save();
-        p.Canvas.RotateDegrees(aDegrees, 32, 32);
+        p.Save();
+        p.Rotate(aDegrees, 32, 32);
         p.Part(Polygon(6, 24, 32, 24, 32, 8, 58, 32, 32, 56, 32, 40, 6, 40), aHue ?? ArtPalette.Green, 3f);
-        p.Canvas.Restore();
+        p.Restore();
     }
 
-    private static void Close(ArtPainter p)
+    private static void Close(IArtPainter p)
     {
-        p.Line2(Segment(14, 14, 50, 50), ArtPalette.Snow.Face, 10f);
-        p.Line2(Segment(50, 14, 14, 50), ArtPalette.Snow.Face, 10f);
+        p.OutlinedLine(Segment(14, 14, 50, 50), ArtPalette.Snow.Face, 10f);
+        p.OutlinedLine(Segment(50, 14, 14, 50), ArtPalette.Snow.Face, 10f);
         using var cover = Segment(14, 14, 50, 50);
         p.Stroke(cover, ArtPalette.Snow.Face, 10f);
     }
 
-    private static void Check(ArtPainter p)
+    private static void Check(IArtPainter p)
     {
         using var tick = Build(b =>
         {
@@ -317,55 +319,48 @@ internal static class IconArt
             b.LineTo(26, 50);
             b.LineTo(54, 16);
         });
-        p.Line2(tick, ArtPalette.Green.Face, 11f);
+        p.OutlinedLine(tick, ArtPalette.Green.Face, 11f);
     }
 
-    private static void Plus(ArtPainter p)
+    private static void Plus(IArtPainter p)
     {
-        using var plus = Build(b =>
-        {
-            b.MoveTo(32, 10);
-            b.LineTo(32, 54);
-            b.MoveTo(10, 32);
-            b.LineTo(54, 32);
-        });
-        p.Line2(plus, ArtPalette.Snow.Face, 11f);
+        p.OutlinedLine(PlusSign(32, 32, 22), ArtPalette.Snow.Face, 11f);
     }
 
-    private static void Shop(ArtPainter p)
+    private static void Shop(IArtPainter p)
     {
-        p.Line2(Arc(32, 22, 10, 180, 180), ArtPalette.Gold.Edge, 4f);
+        p.OutlinedLine(Arc(32, 22, 10, 180, 180), ArtPalette.Gold.Edge, 4f);
         p.Part(Polygon(8, 22, 56, 22, 52, 60, 12, 60), ArtPalette.Orange, 3f);
         p.Flat(Circle(22, 30, 3), ArtPalette.Orange.Edge, false);
         p.Flat(Circle(42, 30, 3), ArtPalette.Orange.Edge, false);
     }
 
-    private static void Garage(ArtPainter p)
+    private static void Garage(IArtPainter p)
     {
-        p.Canvas.Save();
-        p.Canvas.RotateDegrees(45, 32, 32);
+        p.Save();
+        p.Rotate(45, 32, 32);
         using var handle = RoundRect(27, 22, 37, 62, 5);
         using var head = Circle(32, 12, 12);
         using var jaw = Build(b =>
         {
-            b.AddRect(new SKRect(28, -2, 36, 12));
+            b.AddRect(28, -2, 36, 12);
         });
         using var tool = Union(handle, head);
         p.Part(Cut(tool, jaw), ArtPalette.Silver, 3f);
-        p.Canvas.Restore();
+        p.Restore();
     }
 
-    private static void Trophy(ArtPainter p)
+    private static void Trophy(IArtPainter p)
     {
-        p.Line2(Arc(14, 22, 8, 90, 180), ArtPalette.Gold.Face, 4f);
-        p.Line2(Arc(50, 22, 8, -90, 180), ArtPalette.Gold.Face, 4f);
+        p.OutlinedLine(Arc(14, 22, 8, 90, 180), ArtPalette.Gold.Face, 4f);
+        p.OutlinedLine(Arc(50, 22, 8, -90, 180), ArtPalette.Gold.Face, 4f);
         p.Part(Polygon(14, 8, 50, 8, 46, 30, 38, 38, 26, 38, 18, 30), ArtPalette.Gold, 3f);
         p.Part(RoundRect(28, 36, 36, 48, 2), ArtPalette.Gold, 1f);
         p.Part(RoundRect(16, 48, 48, 58, 3), ArtPalette.Bronze, 2f);
         p.Flat(Star(32, 21, 7, 3), ArtPalette.Gold.Light, false);
     }
 
-    private static void Crown(ArtPainter p)
+    private static void Crown(IArtPainter p)
     {
         p.Part(Polygon(6, 20, 20, 34, 32, 10, 44, 34, 58, 20, 52, 52, 12, 52), ArtPalette.Gold, 4f);
         p.Flat(Circle(32, 38, 4), ArtPalette.Red.Face);
@@ -374,21 +369,21 @@ internal static class IconArt
         p.Flat(Circle(32, 10, 3.5f), ArtPalette.Gold.Light);
     }
 
-    private static void MysteryBox(ArtPainter p, Hue aHue)
+    private static void MysteryBox(IArtPainter p, Hue aHue)
     {
         p.Part(RoundRect(8, 24, 56, 60, 4), aHue, 3f);
         p.Part(RoundRect(4, 14, 60, 28, 4), aHue, 2f);
         p.Flat(Rect(28, 14, 36, 60), ArtPalette.Gold.Face, false);
         // A question mark made of an arc and a dot.
-        p.Line2(Arc(46, 40, 5, 180, 270), ArtPalette.White, 3.5f, false);
+        p.OutlinedLine(Arc(46, 40, 5, 180, 270), ArtPalette.White, 3.5f, false);
         p.Flat(Circle(46, 53, 2.2f), ArtPalette.White, false);
     }
 
-    private static void Helmet(ArtPainter p)
+    private static void Helmet(IArtPainter p)
     {
         using var dome = Build(b =>
         {
-            b.AddArc(new SKRect(6, 10, 58, 62), 180, 180);
+            b.AddArc(6, 10, 58, 62, 180, 180);
             b.Close();
         });
         p.Part(dome, ArtPalette.Red, 4f);
@@ -397,13 +392,13 @@ internal static class IconArt
             p.Flat(RoundRect(x - 2.5f, 14, x + 2.5f, 28, 2.5f), ArtPalette.Red.Light, false);
     }
 
-    private static void Gloves(ArtPainter p)
+    private static void Gloves(IArtPainter p)
     {
         using var fingers = RoundRect(14, 6, 46, 40, 10);
         using var palm = RoundRect(12, 22, 48, 50, 10);
         using var thumb = RoundRect(40, 24, 56, 40, 8);
         using var glove = Union(fingers, palm, thumb);
-        p.Part(new SKPath(glove), ArtPalette.Blue, 3f);
+        p.Part(glove.Copy(), ArtPalette.Blue, 3f);
         p.Part(RoundRect(14, 46, 46, 60, 4), ArtPalette.Grey, 2f);
         for (var x = 22f; x < 40f; x += 8f)
         {
@@ -412,31 +407,31 @@ internal static class IconArt
         }
     }
 
-    private static void Horn(ArtPainter p)
+    private static void Horn(IArtPainter p)
     {
         p.Part(Polygon(6, 26, 28, 22, 56, 6, 56, 58, 28, 42, 6, 38), ArtPalette.Gold, 3f);
         p.Part(Circle(8, 32, 7), ArtPalette.Red, 2f);
     }
 
-    private static void Speedometer(ArtPainter p)
+    private static void Speedometer(IArtPainter p)
     {
         using var dial = Build(b =>
         {
-            b.AddArc(new SKRect(4, 10, 60, 66), 180, 180);
+            b.AddArc(4, 10, 60, 66, 180, 180);
             b.Close();
         });
         p.Part(dial, ArtPalette.Snow, 3f);
-        p.Line2(Arc(32, 38, 20, 200, 50), ArtPalette.Green.Face, 5f, false);
-        p.Line2(Arc(32, 38, 20, 250, 40), ArtPalette.Gold.Face, 5f, false);
-        p.Line2(Arc(32, 38, 20, 290, 50), ArtPalette.Red.Face, 5f, false);
-        p.Line2(Segment(32, 38, 46, 22), Ink, 4f, false);
+        p.OutlinedLine(Arc(32, 38, 20, 200, 50), ArtPalette.Green.Face, 5f, false);
+        p.OutlinedLine(Arc(32, 38, 20, 250, 40), ArtPalette.Gold.Face, 5f, false);
+        p.OutlinedLine(Arc(32, 38, 20, 290, 50), ArtPalette.Red.Face, 5f, false);
+        p.OutlinedLine(Segment(32, 38, 46, 22), Ink, 4f, false);
         p.Flat(Circle(32, 38, 4), Ink, false);
     }
 
-    private static void Bicycle(ArtPainter p)
+    private static void Bicycle(IArtPainter p)
     {
-        p.Line2(Circle(15, 42, 11), ArtPalette.Grey.Light, 4f);
-        p.Line2(Circle(49, 42, 11), ArtPalette.Grey.Light, 4f);
+        p.OutlinedLine(Circle(15, 42, 11), ArtPalette.Grey.Light, 4f);
+        p.OutlinedLine(Circle(49, 42, 11), ArtPalette.Grey.Light, 4f);
         using var frame = Build(b =>
         {
             b.MoveTo(15, 42);
@@ -453,46 +448,39 @@ internal static class IconArt
             b.MoveTo(44, 24);
             b.LineTo(42, 16);
         });
-        p.Line2(frame, ArtPalette.Red.Face, 4.5f);
+        p.OutlinedLine(frame, ArtPalette.Red.Face, 4.5f);
         p.Flat(RoundRect(20, 17, 31, 22, 2.5f), Ink, false);
     }
 
-    private static void UpgradeSpeed(ArtPainter p)
+    private static void UpgradeSpeed(IArtPainter p)
     {
         p.Part(Polygon(36, 2, 12, 36, 30, 36, 24, 62, 52, 24, 34, 24), ArtPalette.Gold, 3f);
     }
 
-    private static void UpgradeSteering(ArtPainter p)
+    private static void UpgradeSteering(IArtPainter p)
     {
         using var hub = Circle(32, 32, 7);
-        p.Line2(Circle(32, 32, 23), ArtPalette.Grey.Face, 7f);
-        p.Line2(Segment(12, 32, 52, 32), ArtPalette.Grey.Face, 5f);
-        p.Line2(Segment(32, 32, 32, 54), ArtPalette.Grey.Face, 5f);
-        p.Part(new SKPath(hub), ArtPalette.Blue, 2f);
+        p.OutlinedLine(Circle(32, 32, 23), ArtPalette.Grey.Face, 7f);
+        p.OutlinedLine(Segment(12, 32, 52, 32), ArtPalette.Grey.Face, 5f);
+        p.OutlinedLine(Segment(32, 32, 32, 54), ArtPalette.Grey.Face, 5f);
+        p.Part(hub.Copy(), ArtPalette.Blue, 2f);
     }
 
-    private static void UpgradeBonus(ArtPainter p)
+    private static void UpgradeBonus(IArtPainter p)
     {
         p.Part(Circle(26, 36, 20), ArtPalette.Gold, 3f);
         using var inner = Circle(26, 35, 12);
         p.Stroke(inner, ArtPalette.Gold.Edge, 2.5f);
-        using var plus = Build(b =>
-        {
-            b.MoveTo(50, 6);
-            b.LineTo(50, 26);
-            b.MoveTo(40, 16);
-            b.LineTo(60, 16);
-        });
-        p.Line2(plus, ArtPalette.Green.Face, 6f);
+        p.OutlinedLine(PlusSign(50, 16, 10), ArtPalette.Green.Face, 6f);
     }
 
-    private static void Flag(ArtPainter p)
+    private static void Flag(IArtPainter p)
     {
-        p.Line2(Segment(12, 6, 12, 60), ArtPalette.Grey.Face, 5f);
+        p.OutlinedLine(Segment(12, 6, 12, 60), ArtPalette.Grey.Face, 5f);
         using var cloth = Polygon(14, 8, 56, 8, 56, 38, 14, 38);
-        p.Flat(new SKPath(cloth), ArtPalette.White);
-        p.Canvas.Save();
-        p.Canvas.ClipPath(cloth);
+        p.Flat(cloth.Copy(), ArtPalette.White);
+        p.Save();
+        p.Clip(cloth);
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 4; col++)
@@ -501,30 +489,30 @@ internal static class IconArt
                     continue;
                 using var square = Build(b =>
                 {
-                    b.AddRect(new SKRect(14 + col * 10.5f, 8 + row * 10f, 24.5f + col * 10.5f, 18 + row * 10f));
+                    b.AddRect(14 + col * 10.5f, 8 + row * 10f, 24.5f + col * 10.5f, 18 + row * 10f);
                 });
                 p.Fill(square, Ink);
             }
         }
-        p.Canvas.Restore();
+        p.Restore();
     }
 
-    private static void Knock(ArtPainter p)
+    private static void Knock(IArtPainter p)
     {
         p.Part(Star(32, 32, 29, 15, 8), ArtPalette.Orange, 3f);
         p.Flat(Star(32, 32, 14, 7, 8), ArtPalette.Gold.Light, false);
     }
 
-    private static void Timer(ArtPainter p)
+    private static void Timer(IArtPainter p)
     {
         p.Part(RoundRect(26, 2, 38, 10, 2), ArtPalette.Grey, 1f);
         p.Part(Circle(32, 36, 25), ArtPalette.Snow, 3f);
-        p.Line2(Segment(32, 36, 32, 20), Ink, 4f, false);
-        p.Line2(Segment(32, 36, 43, 42), Ink, 4f, false);
+        p.OutlinedLine(Segment(32, 36, 32, 20), Ink, 4f, false);
+        p.OutlinedLine(Segment(32, 36, 43, 42), Ink, 4f, false);
         p.Flat(Circle(32, 36, 3), ArtPalette.Red.Face, false);
     }
 
-    private static void League(ArtPainter p, Hue aHue)
+    private static void League(IArtPainter p, Hue aHue)
     {
         using var shield = Build(b =>
         {
@@ -536,24 +524,32 @@ internal static class IconArt
             b.LineTo(8, 12);
             b.Close();
         });
-        p.Part(new SKPath(shield), aHue, 4f);
+        p.Part(shield.Copy(), aHue, 4f);
         p.Flat(Star(32, 32, 14, 6), aHue.Edge, false);
         p.Flat(Star(32, 31, 11, 4.8f), aHue.Light, false);
     }
 
-    private static void NoAds(ArtPainter p)
+    private static void NoAds(IArtPainter p)
     {
         p.Part(RoundRect(8, 16, 56, 48, 6), ArtPalette.Snow, 2f);
         p.Flat(Polygon(26, 24, 40, 32, 26, 40), ArtPalette.Blue.Face, false);
-        p.Line2(Circle(32, 32, 27), ArtPalette.Red.Face, 5f);
-        p.Line2(Segment(13, 13, 51, 51), ArtPalette.Red.Face, 5f, false);
+        p.OutlinedLine(Circle(32, 32, 27), ArtPalette.Red.Face, 5f);
+        p.OutlinedLine(Segment(13, 13, 51, 51), ArtPalette.Red.Face, 5f, false);
     }
 
-    private static void Info(ArtPainter p)
+    private static void Info(IArtPainter p)
     {
         p.Part(Circle(32, 32, 26), ArtPalette.Blue, 3f);
         p.Flat(RoundRect(28, 26, 36, 48, 3), ArtPalette.White, false);
         p.Flat(Circle(32, 18, 4.5f), ArtPalette.White, false);
     }
 
+    /// <summary>The two bars of a plus, each reaching <paramref name="aHalf"/> from the centre.</summary>
+    private static ArtPath PlusSign(float aX, float aY, float aHalf) => Build(b =>
+    {
+        b.MoveTo(aX, aY - aHalf);
+        b.LineTo(aX, aY + aHalf);
+        b.MoveTo(aX - aHalf, aY);
+        b.LineTo(aX + aHalf, aY);
+    });
 }

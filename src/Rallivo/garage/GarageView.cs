@@ -526,10 +526,10 @@ public sealed class GarageView : BasicCanvasView
             _modelIcon.SpriteName = data.Sprite;
             _modelIcon.Color = data.SpriteTint;
             _modelTween?.Kill();
-            // A gentle sway stands in for the model's turn on the flat screen.
+            // A gentle breath stands in for the model's turn on the flat screen.
             var t = _modelIcon.Transform;
-            t.LocalEulerAngles = new Vector3(0f, 0f, -4f);
-            _modelTween = t.DoLocalRotate(new Vector3(0f, 0f, 4f), _timeToRotateBicycleModel).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+            t.LocalScale = Vector3.One;
+            _modelTween = t.DoScale(1.08f, _timeToRotateBicycleModel).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }
         var stats = data.Stats;
         if (_modelName != null)

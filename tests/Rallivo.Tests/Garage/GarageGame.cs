@@ -54,6 +54,9 @@ internal sealed class GarageGame : IDisposable
     public MergeBicyclesConfigs Configs => World.FindComponent<MergeBicyclesConfigs>()!;
     public MergeBicyclesLevelManager LevelManager => World.FindComponent<MergeBicyclesLevelManager>()!;
 
+    /// <summary>The bicycle the rider sat on when the last race started.</summary>
+    public Economy.CycleId LastRaceBicycle { get; private set; } = Economy.CycleId.Undefined;
+
     public void Dispose() => Host.Dispose();
 
     public void Frame() => Host.RunFrame();
@@ -98,6 +101,7 @@ internal sealed class GarageGame : IDisposable
         WaitForLobby();
         Tap(Lobby.View!.btnPlayRef!.Widget!);
         Run(0.6f);
+        LastRaceBicycle = Player.CurrentCycleId;
         _pilot.IsRiding = true;
         for (var t = 0f; t < 120f && !Finish.IsActive; t += FrameTime)
             Frame();

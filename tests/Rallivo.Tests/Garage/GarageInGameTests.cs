@@ -96,6 +96,7 @@ public sealed class GarageInGameTests : ShellTestBase
 
         // The next race rides the garage's best bicycle, and the lesson does not come back.
         _game.RideARaceToTheGarage();
+        Assert.Equal(CycleId.MTB, _game.LastRaceBicycle);
         Assert.False(Tutorial.SceneObject.ActiveSelf);
         Assert.Equal(". 1 . . . .", Board());
         Assert.Empty(Errors);

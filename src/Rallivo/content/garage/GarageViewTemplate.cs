@@ -133,7 +133,8 @@ public static class GarageViewTemplate
         aView._levelText = Label("Number", badge.Transform, new Vector2(90f, 80f), new Vector2(0f, 2f), 60f, 4);
         Text(Label("Caption", level.Transform, new Vector2(200f, 44f), new Vector2(0f, -50f), 32f), TextId.GarageLevel);
         var back = Sliced("ExpBack", level.Transform, "bar_back", new Vector2(200f, 26f), new Vector2(0f, -86f), 2);
-        var fill = Sliced("ExpFill", back.Transform, "bar_fill", new Vector2(196f, 22f), Vector2.Zero, 3);
+        var fill = Sliced("ExpFill", back.Transform, "white", new Vector2(194f, 20f), Vector2.Zero, 3);
+        fill.Color = Color.FromHex("52B8FF");
         fill.Type = UISpriteType.Filled;
         aView._experienceProgressBar = fill;
     }
@@ -190,14 +191,14 @@ public static class GarageViewTemplate
         Sprite("Video", video.Transform, "video", new Vector2(60f, 60f), new Vector2(-45f, -38f), 5);
         rv.Create();
 
-        var shop = Button("ButtonBikes", bt, "button_orange", new Vector2(170f, 150f), new Vector2(-270f, 110f), 34f);
+        var shop = Button("ButtonBikes", bt, "button_purple", new Vector2(170f, 150f), new Vector2(-270f, 110f), 34f);
         shop.icon = Sprite("Icon", shop.Transform, "bicycle", new Vector2(80f, 80f), new Vector2(0f, 24f), 4);
         shop.label!.Size = new Vector2(150f, 44f);
         shop.label.Transform.LocalPosition = new Vector3(0f, -40f, 0f);
         Text(shop.label, TextId.GarageBikes);
         aView._shopButton = shop;
 
-        var close = Button("ButtonClose", bt, "button_yellow", new Vector2(500f, 130f), new Vector2(0f, -70f), 52f);
+        var close = Button("ButtonClose", bt, "button_gold", new Vector2(500f, 130f), new Vector2(0f, -70f), 52f);
         Text(close.label!, TextId.BackToTrack);
         aView._closeButton = close;
 

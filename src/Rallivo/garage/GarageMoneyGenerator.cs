@@ -98,6 +98,7 @@ public sealed class GarageMoneyGenerator : Component
         if (cells == null || configs == null)
             return;
         var now = WallClock.Now;
+        var arrived = false;
         for (var c = 0; c < cells.Count && c < _registeredItemIndexes.Length; c++)
         {
             var index = cells[c].ItemIndex;
@@ -105,6 +106,7 @@ public sealed class GarageMoneyGenerator : Component
             {
                 _registeredItemIndexes[c] = index;
                 _cellsLastSpawnedMoneyTime[c] = now;
+                arrived |= index >= 0;
                 continue;
             }
             if (!configs.IsInChain(index))
@@ -129,6 +131,10 @@ public sealed class GarageMoneyGenerator : Component
             save.lastTimeGenerateIncomeFromCells = Enumerable.Repeat(SaveBox.NoDate, SaveBox.BoardCellCount).ToArray();
         for (var i = 0; i < _cellsLastSpawnedMoneyTime.Length; i++)
             save.lastTimeGenerateIncomeFromCells[i] = GarageDates.ToText(_cellsLastSpawnedMoneyTime[i]);
+        // A bicycle that has just arrived is stored with its clock at once: quitting right away must not
+        // leave its place with an unset clock, which would pay it the whole offline cap at the next start.
+        if (arrived)
+            SaveBoxLoader.Write();
         if (aShowWindow && _tempMoneyRewardForWindow != 0)
             _offlineIncomeWindow?.Show(_tempMoneyRewardForWindow);
     }

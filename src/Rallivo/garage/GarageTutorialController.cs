@@ -61,14 +61,15 @@ public sealed class GarageTutorialController : Component
 
     protected override void OnEnable()
     {
-        if (_started)
-            return;
-        _started = true;
+        // Whenever it comes on after the lesson was done, it closes again at once.
         if (SaveBoxLoader.SaveBox.garageTutorEnded)
         {
             Close();
             return;
         }
+        if (_started)
+            return;
+        _started = true;
         Screens.ScreenInjection.Inject(this);
         var first = MergeBicyclesConfigs?.MergeBicycleDatas.FirstOrDefault();
         if (first != null)

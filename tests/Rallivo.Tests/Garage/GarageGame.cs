@@ -55,7 +55,7 @@ internal sealed class GarageGame : IDisposable
     public MergeBicyclesLevelManager LevelManager => World.FindComponent<MergeBicyclesLevelManager>()!;
 
     /// <summary>The bicycle the rider sat on when the last race started.</summary>
-    public Economy.CycleId LastRaceBicycle { get; private set; } = Economy.CycleId.Undefined;
+    public Rallivo.Economy.CycleId LastRaceBicycle { get; private set; } = Rallivo.Economy.CycleId.Undefined;
 
     public void Dispose() => Host.Dispose();
 

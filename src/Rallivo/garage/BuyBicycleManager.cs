@@ -21,7 +21,7 @@ public sealed class BuyBicycleManager : Component
 
     protected override void OnStart()
     {
-        VaskInject.Inject(this);
+        Screens.ScreenInjection.Inject(this);
         FitPurchaseCounts();
     }
 

@@ -99,18 +99,20 @@ public sealed class GarageViewMysteryBoxGenerator : Component
     }
 
     /// <summary>The garage level less nine, kept within the chain.</summary>
-    public int TimedBoxContent()
-    {
-        var last = Math.Max(0, MergeBicyclesConfigs?.LastChainIndex ?? 0);
-        return Math.Clamp((MergeBicyclesLevelManager?.CurrentLevel ?? 0) - TimedBoxLevelOffset, 0, last);
-    }
+    public int TimedBoxContent() => TimedBoxContent(MergeBicyclesLevelManager?.CurrentLevel ?? 0, MergeBicyclesConfigs?.LastChainIndex ?? 0);
+
+    public static int TimedBoxContent(int aGarageLevel, int aLastChainIndex) =>
+        Math.Clamp(aGarageLevel - TimedBoxLevelOffset, 0, Math.Max(0, aLastChainIndex));
 
     private GarageCellController? FreeCell() => _view?.CellControllers.FirstOrDefault(c => c.IsEmpty);
+
+    // The screen builds its board after its parts come on, so the catch-up waits for the first frame.
+    private bool _catchUpPending;
 
     protected override void OnEnable()
     {
         TryInitialize();
-        CatchUp();
+        _catchUpPending = true;
     }
 
     private void RestartClock(DateTime aNow)
@@ -138,6 +140,11 @@ public sealed class GarageViewMysteryBoxGenerator : Component
 
     protected override void OnUpdate()
     {
+        if (_catchUpPending)
+        {
+            _catchUpPending = false;
+            CatchUp();
+        }
         var now = WallClock.Now;
         if ((now - _lastRandomGeneratedMBTime).TotalSeconds > _timeoutToGenerateRandomMBTime)
         {

@@ -61,7 +61,7 @@ public sealed class MergeBicyclesLevelManager : Component
 
     public void Initialize()
     {
-        VaskInject.Inject(this);
+        Screens.ScreenInjection.Inject(this);
         var save = SaveBoxLoader.SaveBox;
         var count = MergeBicyclesConfigs?.LevelsData.Count ?? 1;
         _currentLevel = save.playerLevel;

@@ -61,12 +61,13 @@ public sealed class MainRoadTests : ShellTestBase
         _game.Tap(view.btnClaimRef!);
         _game.RunUntil(() => _game.Curtain.IsActive, 5f, "the curtain");
         Assert.Equal(before + paid, _game.Hud.Coins);
+        _game.LeaveGarage();
         _game.WaitForLobby();
         Assert.Equal(before + paid, _game.Wallet.Money);
         Assert.Equal(2, _game.Levels.CurrentLevelId);
         Assert.Equal(2, _game.Levels.DisplayLevelId);
         Assert.Equal(before + paid, _game.Hud.View!.DisplayedCoins);
-        Assert.Equal(["+curtain", "+lobby", "+finish", "+curtain", "+lobby"], _game.Windows.Where(w => w[0] == '+'));
+        Assert.Equal(["+curtain", "+lobby", "+finish", "+curtain", "+curtain", "+lobby"], _game.Windows.Where(w => w[0] == '+'));
         // The finish window has left before the curtain falls on the next lobby.
         Assert.True(_game.Windows.LastIndexOf("-finish") < _game.Windows.LastIndexOf("-curtain"));
         Assert.Empty(Errors);
@@ -94,6 +95,7 @@ public sealed class MainRoadTests : ShellTestBase
         Assert.Equal(0UL, view.Reward);
         _game.Run(1.8f);
         Assert.Equal(before + reward, _game.Hud.Coins);
+        _game.LeaveGarage();
         _game.WaitForLobby();
         Assert.Equal(before + reward, _game.Wallet.Money);
         Assert.Equal(before + reward, _game.Hud.View!.DisplayedCoins);
@@ -105,6 +107,9 @@ public sealed class MainRoadTests : ShellTestBase
     [Fact]
     public void A_fall_opens_the_fail_window_a_video_revives_the_race_and_after_a_second_fall_restart_reloads_the_track()
     {
+        // At the end of the garage chain there is no next bicycle to lend, so the plain layout shows.
+        _game.WaitForLobby();
+        SaveBoxLoader.SaveBox.maxBicycleUnlockedLevel = World.FindComponent<Rallivo.Garage.MergeBicyclesConfigs>()!.LastChainIndex;
         StartRace();
         _game.RideUntil(() => _game.Player.Velocity.Length() > 3f, 20f, "speed");
         Fall();
@@ -202,6 +207,7 @@ public sealed class MainRoadTests : ShellTestBase
         _game.RunUntil(() => finish.btnNoThanksRef!.SceneObject.ActiveSelf, 6f, "no thanks");
         _game.Run(0.3f);
         _game.Tap(finish.btnNoThanksRef!);
+        _game.LeaveGarage();
         _game.WaitForLobby();
         _game.Run(LobbyController.ShopTutorialSeconds + 1f);
 

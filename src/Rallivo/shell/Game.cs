@@ -41,6 +41,9 @@ public sealed class Game : VaskAbstractBootstrapper
 
     internal readonly PausedManager pausedManager = new();
 
+    // The camera of the canvas screens, registered after the garage's services.
+    internal CanvasCamera? _canvasCamera;
+
     public SceneObject? UIRoot => _UIRoot;
 
     public TextLoader? TextLoader { get; private set; }
@@ -125,6 +128,7 @@ public sealed class Game : VaskAbstractBootstrapper
         Register(aContainer, GetComponent<MergeBicyclesLevelManager>());
         Register(aContainer, GetComponent<BuyBicycleManager>());
         aContainer.RegisterSingleton(new Economy.PromoManager());
+        Register(aContainer, _canvasCamera);
     }
 
     protected override void OnUpdate()

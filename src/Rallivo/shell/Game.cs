@@ -124,11 +124,11 @@ public sealed class Game : VaskAbstractBootstrapper
         TextLoader = GetComponent<TextLoader>();
         Register(aContainer, TextLoader);
         aContainer.RegisterSingleton(pausedManager);
+        Register(aContainer, _canvasCamera);
         Register(aContainer, GetComponent<MergeBicyclesConfigs>());
         Register(aContainer, GetComponent<MergeBicyclesLevelManager>());
         Register(aContainer, GetComponent<BuyBicycleManager>());
         aContainer.RegisterSingleton(new Economy.PromoManager());
-        Register(aContainer, _canvasCamera);
     }
 
     protected override void OnUpdate()

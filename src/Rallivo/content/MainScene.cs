@@ -81,6 +81,7 @@ public static class MainScene
         // scene systems by the first one on each object.
         var userConfig = new SceneObject(nameof(UserConfig)).AddComponent<UserConfig>();
         var wallet = gameObject.AddComponent<Wallet>();
+        gameObject.AddComponent<Garage.MergeBicyclesConfigs>();
         var levelController = BuildLevelFlow(gameObject, userConfig);
         var rig = BuildPlayerRig(levelController);
         MainSceneEconomy.Build(rig, userConfig).AttachTo(game);
@@ -105,7 +106,7 @@ public static class MainScene
         var uiRoot = root.SceneObject;
         MainSceneViews.BuildLoadingView(root, LoadingHints);
         MainSceneViews.BuildTransitionView(root);
-        new SceneObject(FlyingCoinsViewName, uiRoot.Transform);
+        Screens.FlyingCoinsTemplate.Build(root, FlyingCoinsViewName);
 
 #if DEBUG
         var consoleObject = new SceneObject(DevConsoleName);

@@ -125,6 +125,8 @@ public sealed class Game : VaskAbstractBootstrapper
         Register(aContainer, TextLoader);
         aContainer.RegisterSingleton(pausedManager);
         Register(aContainer, _canvasCamera);
+        Register(aContainer, GetComponent<MergeBicyclesConfigs>());
+        aContainer.RegisterSingleton(new Economy.PromoManager());
     }
 
     protected override void OnUpdate()

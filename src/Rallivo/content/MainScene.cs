@@ -24,8 +24,11 @@ public static class MainScene
     public const string GameObjectName = "Game";
     public const string FlyingCoinsViewName = "FlyingCoinsView";
 
-    /// <summary>Where the finish arrow floats, in the rider's axes: above and a little ahead.</summary>
-    public static readonly System.Numerics.Vector3 FinishArrowOffset = new(0f, 2.4f, 0.8f);
+    /// <summary>
+    /// Where the finish arrow floats, in the rider's axes: well ahead and a little above the race camera's eye,
+    /// so it sits over the track just above the horizon.
+    /// </summary>
+    public static readonly System.Numerics.Vector3 FinishArrowOffset = new(0f, 1.75f, 4.5f);
 #if DEBUG
     public const string DevConsoleName = "DevConsole";
 #endif
@@ -81,7 +84,7 @@ public static class MainScene
         // scene systems by the first one on each object.
         var userConfig = new SceneObject(nameof(UserConfig)).AddComponent<UserConfig>();
         var wallet = gameObject.AddComponent<Wallet>();
-        gameObject.AddComponent<Garage.MergeBicyclesConfigs>();
+        Garage.MainSceneGarage.Build(gameObject);
         var levelController = BuildLevelFlow(gameObject, userConfig);
         var rig = BuildPlayerRig(levelController);
         MainSceneEconomy.Build(rig, userConfig).AttachTo(game);

@@ -200,4 +200,28 @@ public sealed class ShopInGameTests : ShellTestBase
         Assert.Equal(0, ShopPromoSystem.CancelCounter);
         Assert.Empty(Errors);
     }
+
+    [Theory]
+    [InlineData(false, PresentedItemsCategories.Gloves)]
+    [InlineData(true, PresentedItemsCategories.Bicycles)]
+    public void The_promo_opens_the_shop_on_the_first_tab_with_an_item_to_get_and_closing_it_counts_a_refusal(bool aOwnsEverything, PresentedItemsCategories aFirstTab)
+    {
+        _game.WaitForLobby();
+        if (aOwnsEverything)
+        {
+            var inventory = World.FindComponent<UserInventory>()!;
+            foreach (var category in new[] { PresentedItemsCategories.Gloves, PresentedItemsCategories.Helmets, PresentedItemsCategories.Speedometers })
+                foreach (var type in Store.GetPresentedItemsTypeByCategory(category))
+                    inventory.SafeAdd(type);
+        }
+        ShopWindow.Show(ShopController.OpenPlacement.Promo);
+        _game.RunUntil(() => ShopWindow.IsActive && ShopWindow.View!.Widget!.Alpha >= 1f, 2f, "the shop");
+        Assert.Equal(aFirstTab, ShopWindow.CurrentTab);
+        Assert.False(_game.Lobby.IsActive);
+
+        _game.Tap(ShopWindow.View!.btnBack!);
+        _game.RunUntil(() => _game.Lobby.IsActive && !ShopWindow.IsActive, 2f, "the lobby");
+        Assert.Equal(1, ShopPromoSystem.CancelCounter);
+        Assert.Empty(Errors);
+    }
 }

@@ -224,4 +224,25 @@ public sealed class ShopInGameTests : ShellTestBase
         Assert.Equal(1, ShopPromoSystem.CancelCounter);
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void The_preview_stage_outlives_the_track_it_was_made_on()
+    {
+        _game.WaitForLobby();
+        ShopWindow.Show();
+        _game.RunUntil(() => ShopWindow.IsActive && ShopWindow.View!.Widget!.Alpha >= 1f, 2f, "the shop");
+        ShopWindow.Hide();
+        _game.Run(0.6f);
+        _game.Levels.LoadNextLevel();
+        _game.Run(0.5f);
+        _game.WaitForLobby();
+
+        ShopWindow.Show();
+        _game.RunUntil(() => ShopWindow.IsActive && ShopWindow.View!.Widget!.Alpha >= 1f, 2f, "the shop again");
+        var spot = ShopWindow.View!._previewSpot!.SceneObject.GetComponent<ShowcaseSpot>()!;
+        Assert.True(spot.HasStage);
+        Assert.False(ShopWindow.View.PreviewContainer!.SceneObject.IsDestroyed);
+        Assert.StartsWith("Showcase_Bicycle_", PreviewName);
+        Assert.Empty(Errors);
+    }
 }

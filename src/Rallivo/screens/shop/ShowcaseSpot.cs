@@ -50,6 +50,9 @@ public sealed class ShowcaseSpot : Component
 
     public Camera? Camera => _camera;
 
+    /// <summary>Whether the stage stands (it goes only with this spot).</summary>
+    public bool HasStage => _stage is { IsDestroyed: false };
+
     /// <summary>Whether the camera filmed in the last frame.</summary>
     public bool IsFilming => _camera is { Enabled: true };
 
@@ -59,6 +62,8 @@ public sealed class ShowcaseSpot : Component
             return;
         var slot = _nextSlot++ % 10000;
         _stage = new SceneObject("ShowcaseStage_" + Name);
+        // Made while a track is the active scene, the stage would go with that track's unload.
+        World.KeepAcrossLoads(_stage);
         _stage.Transform.Position = new Vector3((slot % 100) * StageSpacing, StageHeight, (slot / 100) * StageSpacing);
         _holder = new SceneObject("Holder", _stage.Transform).Transform;
         var cameraObject = new SceneObject("Camera", _stage.Transform);

@@ -245,4 +245,29 @@ public sealed class ShopInGameTests : ShellTestBase
         Assert.StartsWith("Showcase_Bicycle_", PreviewName);
         Assert.Empty(Errors);
     }
+
+    // How often each analytics file that heard of the shop was told of an event.
+    private List<int> Sent(string aEvent) => Directory.GetFiles(_game.Folder, "*.jsonl")
+        .Select(File.ReadAllLines)
+        .Where(lines => lines.Any(l => l.Contains("ShopWindowOpened", StringComparison.Ordinal)))
+        .Select(lines => lines.Count(l => l.Contains(aEvent, StringComparison.Ordinal)))
+        .ToList();
+
+    [Fact]
+    public void Opening_reports_once_without_a_tab_and_each_later_tab_change_reports_its_tab_but_the_tab_in_use_does_nothing()
+    {
+        OpenLobbyOfSecondTrack();
+        OpenShop();
+        TapTab(PresentedItemsCategories.Bicycles);
+        TapTab(PresentedItemsCategories.Helmets);
+        TapTab(PresentedItemsCategories.Helmets);
+        TapTab(PresentedItemsCategories.Gloves);
+        _game.Run(1f);
+        Assert.NotEmpty(Sent("ShopWindowOpened"));
+        Assert.All(Sent("ShopWindowOpened"), n => Assert.Equal(1, n));
+        Assert.All(Sent("ShopWindowSelectTab"), n => Assert.Equal(2, n));
+        Assert.All(Sent("ShopLobbyPressButton"), n => Assert.Equal(1, n));
+        Assert.Equal(PresentedItemsCategories.Gloves, ShopWindow.CurrentTab);
+        Assert.Empty(Errors);
+    }
 }

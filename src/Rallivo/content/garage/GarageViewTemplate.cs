@@ -467,8 +467,9 @@ public static class GarageViewTemplate
         secondCell.RaycastTarget = true;
         tutorial._endCell = secondCell.SceneObject.AddComponent<GarageTutorialMergeEndTrigger>();
         tutorial._highlightedSecondCell = secondCell.SceneObject;
-        var frame = Sliced("Frame", secondCell.Transform, "frame_gold", new Vector2(CellSize + 16f, CellSize + 16f), Vector2.Zero, 5);
-        tutorial._highlightedSecondCellBackground = frame;
+        Sliced("Frame", secondCell.Transform, "frame_gold", new Vector2(CellSize + 16f, CellSize + 16f), Vector2.Zero, 5);
+        // Clear until the drag starts, so the waiting bicycle behind it shows through.
+        tutorial._highlightedSecondCellBackground = secondCell;
         var secondHolder = Widget("Holder", secondCell.Transform, new Vector2(140f, 140f), new Vector2(0f, 4f));
         tutorial._highlightedSecondCellItemParent = secondHolder.Transform;
         var partner = Sprite("Bicycle", secondHolder.Transform, "bicycle", new Vector2(140f, 140f), Vector2.Zero, 6);

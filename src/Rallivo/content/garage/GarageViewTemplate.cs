@@ -66,7 +66,7 @@ public static class GarageViewTemplate
 
     public static SceneObject Build()
     {
-        var (viewObject, panel) = ViewRoot(GarageController.ViewName, Depth);
+        var (viewObject, _) = ViewRoot(GarageController.ViewName, Depth);
         var view = viewObject.AddComponent<GarageView>();
         var vt = viewObject.Transform;
 
@@ -103,7 +103,6 @@ public static class GarageViewTemplate
         view._levelUpWindow = BuildLevelWindow(vt);
         money._offlineIncomeWindow = BuildOfflineWindow(vt);
         view._tutorialWindow = BuildTutorial(view, vt, generator);
-        _ = panel;
         return viewObject;
     }
 
@@ -119,9 +118,8 @@ public static class GarageViewTemplate
     {
         var top = Widget("Top", aParent, new Vector2(ViewWidth, 200f), new Vector2(0f, ViewHeight / 2f - 150f));
         SpanWidth(top, aParent);
-        var coins = Pill("Coins", top.Transform, "coin", new Vector2(-270f, 0f), out var coinText);
+        Pill("Coins", top.Transform, "coin", new Vector2(-270f, 0f), out var coinText);
         aView._moneyText = coinText;
-        _ = coins;
         var tickets = Pill("Tickets", top.Transform, "ticket", new Vector2(270f, 0f), out var ticketText);
         var ticketPanel = tickets.SceneObject.AddComponent<GarageTicketPanel>();
         ticketPanel._ticketText = ticketText;

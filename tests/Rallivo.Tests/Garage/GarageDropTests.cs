@@ -127,6 +127,22 @@ public sealed class GarageDropTests : ShellTestBase
     }
 
     [Fact]
+    public void A_tap_on_a_button_right_after_touching_a_cell_lifts_nothing()
+    {
+        RestartIntoBoard();
+        var picked = 0;
+        _game.View.BikePickedUp += () => picked++;
+        _game.TapAt(_game.CellPoint(0));
+        _game.Settle();
+        Assert.Equal(1, picked);
+        _game.Tap(_game.View._shopButton!);
+        Assert.True(_game.View.BuyBicycleWindow!.IsOpen);
+        Assert.Equal(1, picked);
+        Assert.Equal(TakeGarageItemState.NoItemOnHand, _game.View.MergeState);
+        Assert.Equal("0 0 1 25 25 . B3 3 B2", Board());
+    }
+
+    [Fact]
     public void Ten_tickets_buy_the_bicycle_two_below_the_best_without_raising_its_price()
     {
         RestartIntoBoard(aBest: 7, aItems: [0, 0, 1, 7, 3, -1, -1, 3, -1, -1, -1, -1]);

@@ -57,6 +57,9 @@ public sealed class GarageLookTests : ShellTestBase, IClassFixture<DisplayFixtur
         Until(() => garage.IsActive && !Menu.GetController<LoadingController>().IsActive, 20f);
         Run(0.5f);
         Shoot(keep, "GarageLesson.png");
+        garage.View!.TutorialWindow!.OnBuyButtonPressed();
+        Run(0.5f);
+        Shoot(keep, "GarageLessonMerge.png");
 
         // A later visit: a grown board with bicycles and boxes.
         var view = garage.View!;

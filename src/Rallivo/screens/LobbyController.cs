@@ -74,7 +74,7 @@ public class LobbyController : ISystem, IExecuteSystem, IController
     protected virtual bool HasShop => true;
 
     /// <summary>Whether the garage screen exists; its button waits for it.</summary>
-    protected virtual bool HasGarage => false;
+    protected virtual bool HasGarage => true;
 
     private static Menu? Menu => VaskEngine.Get<Menu>();
 
@@ -269,6 +269,7 @@ public class LobbyController : ISystem, IExecuteSystem, IController
         {
             _view.EventPlay += HandlePlay;
             _view.EventShop += HandleShop;
+            _view.EventMerge += HandleMerge;
         }
         if (_bicyclesDictionary != null)
             _bicyclesDictionary.SelectBicycle += HandleSelectBicycle;
@@ -285,6 +286,7 @@ public class LobbyController : ISystem, IExecuteSystem, IController
         {
             _view.EventPlay -= HandlePlay;
             _view.EventShop -= HandleShop;
+            _view.EventMerge -= HandleMerge;
         }
         if (_bicyclesDictionary != null)
             _bicyclesDictionary.SelectBicycle -= HandleSelectBicycle;
@@ -308,6 +310,21 @@ public class LobbyController : ISystem, IExecuteSystem, IController
             return;
         shop.openPlacement = Shop.ShopController.OpenPlacement.Default;
         shop.ShowView();
+    }
+
+    // The garage button: the curtain, the garage scene, then the garage over it.
+    private void HandleMerge()
+    {
+        HideShopTutorial();
+        var menu = Menu;
+        if (menu == null || LevelController == null)
+            return;
+        menu.GetController<LoadingController>().ShowView();
+        LevelController.LoadGarage(() =>
+        {
+            menu.GetController<InGameController>().HideAllControllers();
+            menu.GetController<Garage.GarageController>().ShowView();
+        });
     }
 
     private void HandleSelectBicycle(object? aSender, BicycleProviderArgs aArgs) => DressRider();

@@ -200,4 +200,74 @@ public sealed class ShopInGameTests : ShellTestBase
         Assert.Equal(0, ShopPromoSystem.CancelCounter);
         Assert.Empty(Errors);
     }
+
+    [Theory]
+    [InlineData(false, PresentedItemsCategories.Gloves)]
+    [InlineData(true, PresentedItemsCategories.Bicycles)]
+    public void The_promo_opens_the_shop_on_the_first_tab_with_an_item_to_get_and_closing_it_counts_a_refusal(bool aOwnsEverything, PresentedItemsCategories aFirstTab)
+    {
+        _game.WaitForLobby();
+        if (aOwnsEverything)
+        {
+            var inventory = World.FindComponent<UserInventory>()!;
+            foreach (var category in new[] { PresentedItemsCategories.Gloves, PresentedItemsCategories.Helmets, PresentedItemsCategories.Speedometers })
+                foreach (var type in Store.GetPresentedItemsTypeByCategory(category))
+                    inventory.SafeAdd(type);
+        }
+        ShopWindow.Show(ShopController.OpenPlacement.Promo);
+        _game.RunUntil(() => ShopWindow.IsActive && ShopWindow.View!.Widget!.Alpha >= 1f, 2f, "the shop");
+        Assert.Equal(aFirstTab, ShopWindow.CurrentTab);
+        Assert.False(_game.Lobby.IsActive);
+
+        _game.Tap(ShopWindow.View!.btnBack!);
+        _game.RunUntil(() => _game.Lobby.IsActive && !ShopWindow.IsActive, 2f, "the lobby");
+        Assert.Equal(1, ShopPromoSystem.CancelCounter);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void The_preview_stage_outlives_the_track_it_was_made_on()
+    {
+        _game.WaitForLobby();
+        ShopWindow.Show();
+        _game.RunUntil(() => ShopWindow.IsActive && ShopWindow.View!.Widget!.Alpha >= 1f, 2f, "the shop");
+        ShopWindow.Hide();
+        _game.Run(0.6f);
+        _game.Levels.LoadNextLevel();
+        _game.Run(0.5f);
+        _game.WaitForLobby();
+
+        ShopWindow.Show();
+        _game.RunUntil(() => ShopWindow.IsActive && ShopWindow.View!.Widget!.Alpha >= 1f, 2f, "the shop again");
+        var spot = ShopWindow.View!._previewSpot!.SceneObject.GetComponent<ShowcaseSpot>()!;
+        Assert.True(spot.HasStage);
+        Assert.False(ShopWindow.View.PreviewContainer!.SceneObject.IsDestroyed);
+        Assert.StartsWith("Showcase_Bicycle_", PreviewName);
+        Assert.Empty(Errors);
+    }
+
+    // How often each analytics file that heard of the shop was told of an event.
+    private List<int> Sent(string aEvent) => Directory.GetFiles(_game.Folder, "*.jsonl")
+        .Select(File.ReadAllLines)
+        .Where(lines => lines.Any(l => l.Contains("ShopWindowOpened", StringComparison.Ordinal)))
+        .Select(lines => lines.Count(l => l.Contains(aEvent, StringComparison.Ordinal)))
+        .ToList();
+
+    [Fact]
+    public void Opening_reports_once_without_a_tab_and_each_later_tab_change_reports_its_tab_but_the_tab_in_use_does_nothing()
+    {
+        OpenLobbyOfSecondTrack();
+        OpenShop();
+        TapTab(PresentedItemsCategories.Bicycles);
+        TapTab(PresentedItemsCategories.Helmets);
+        TapTab(PresentedItemsCategories.Helmets);
+        TapTab(PresentedItemsCategories.Gloves);
+        _game.Run(1f);
+        Assert.NotEmpty(Sent("ShopWindowOpened"));
+        Assert.All(Sent("ShopWindowOpened"), n => Assert.Equal(1, n));
+        Assert.All(Sent("ShopWindowSelectTab"), n => Assert.Equal(2, n));
+        Assert.All(Sent("ShopLobbyPressButton"), n => Assert.Equal(1, n));
+        Assert.Equal(PresentedItemsCategories.Gloves, ShopWindow.CurrentTab);
+        Assert.Empty(Errors);
+    }
 }

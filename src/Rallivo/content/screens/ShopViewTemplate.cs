@@ -23,20 +23,21 @@ public static class ShopViewTemplate
     public const float TopHeight = 380f;
     public const float BottomHeight = 920f;
     public const float TabSize = 140f;
+    public const float HolderHeight = 600f;
     public const float TabsMarginX = 180f;
     public const float CellSize = 170f;
     public const int ColumnInterval = 190;
     public const float RowInterval = 192f;
     public const float GridWidth = 780f;
     public const float GridHeight = 400f;
-    public const float CardWidth = 250f;
-    public const float CardHeight = 300f;
-    public const float CardSpacing = 270f;
+    public const float CardWidth = 260f;
+    public const float CardHeight = 340f;
+    public const float CardSpacing = 280f;
 
     public static readonly Color Stage = Color.FromHex("4FA8F0");
     public static readonly Color StageGlow = new(1f, 1f, 1f, 0.28f);
     public static readonly Color TabIconIdle = Color.FromHex("C9D6F2");
-    public static readonly Color LockedTint = new(0.12f, 0.16f, 0.3f, 0.6f);
+    public static readonly Color LockedTint = new(0.12f, 0.16f, 0.3f, 0.42f);
 
     /// <summary>The rarity backgrounds of cells and cards.</summary>
     public static readonly RareToSpriteNames[] RareSprites =
@@ -87,7 +88,7 @@ public static class ShopViewTemplate
         picture.Size = new Vector2(620f, 480f);
         picture.Depth = 3;
         var spot = spotObject.AddComponent<ShowcaseSpot>();
-        spot.Fill = 0.7f;
+        spot.Fill = 0.75f;
         view._previewSpot = picture;
         var turntableObject = new SceneObject("Turntable", spot.Holder);
         var container = new SceneObject("PreviewContainer", turntableObject.Transform);
@@ -148,13 +149,13 @@ public static class ShopViewTemplate
         var statsObject = Widget("Stats", bt, new Vector2(760f, 210f), new Vector2(0f, BottomHeight / 2f - 140f));
         var stats = statsObject.SceneObject.AddComponent<BikeStatsView>();
         var labels = statsObject.SceneObject.AddComponent<ShopStatLabels>();
-        stats._topSpeedSlider = StatRow(statsObject.Transform, "TopSpeed", "upgrade_speed", new Vector2(-195f, 50f), out labels.topSpeed);
-        stats._handlingSlider = StatRow(statsObject.Transform, "Handling", "upgrade_steering", new Vector2(-195f, -55f), out labels.handling);
-        stats._incomeSlider = StatRow(statsObject.Transform, "Income", "coin", new Vector2(195f, 50f), out labels.income);
-        stats._mergeSlider = StatRow(statsObject.Transform, "Merge", "exp", new Vector2(195f, -55f), out labels.merge);
+        stats._topSpeedSlider = StatRow(statsObject.Transform, "TopSpeed", "upgrade_speed", "bar_fill_green", new Vector2(-195f, 50f), out labels.topSpeed);
+        stats._handlingSlider = StatRow(statsObject.Transform, "Handling", "upgrade_steering", "bar_fill_blue", new Vector2(-195f, -55f), out labels.handling);
+        stats._incomeSlider = StatRow(statsObject.Transform, "Income", "coin", "bar_fill_gold", new Vector2(195f, 50f), out labels.income);
+        stats._mergeSlider = StatRow(statsObject.Transform, "Merge", "exp", "bar_fill_purple", new Vector2(195f, -55f), out labels.merge);
         aView._bikeStatsView = stats;
 
-        var holderWidget = Widget("TabHolder", bt, new Vector2(808f, 640f), new Vector2(0f, -150f));
+        var holderWidget = Widget("TabHolder", bt, new Vector2(808f, HolderHeight), new Vector2(0f, -110f));
         var holder = holderWidget.SceneObject.AddComponent<TabHolder>();
         holder._tabContainer = holderWidget.Transform;
         holder._itemCategoryTabs =
@@ -166,15 +167,14 @@ public static class ShopViewTemplate
     }
 
     // An icon, a caption and an empty bar that fills from the left.
-    private static UISprite StatRow(Transform aParent, string aName, string aIcon, Vector2 aPosition, out UILabel aLabel)
+    private static UISprite StatRow(Transform aParent, string aName, string aIcon, string aFill, Vector2 aPosition, out UILabel aLabel)
     {
         var row = Widget(aName, aParent, new Vector2(370f, 100f), aPosition);
         Sprite("Icon", row.Transform, aIcon, new Vector2(64f, 64f), new Vector2(-150f, 0f), 3);
         aLabel = InkLabel("Caption", row.Transform, new Vector2(270f, 40f), new Vector2(30f, 24f), 30f);
         aLabel.Alignment = Runtime.Text.TextAlignment.Left;
-        var back = Sliced("Back", row.Transform, "bar_back", new Vector2(270f, 30f), new Vector2(30f, -18f), 2);
-        back.Color = new Color(0.85f, 0.89f, 0.96f);
-        var fill = Sliced("Fill", row.Transform, "bar_fill", new Vector2(270f, 30f), new Vector2(30f, -18f), 3);
+        Sliced("Back", row.Transform, "bar_back", new Vector2(270f, 30f), new Vector2(30f, -18f), 2);
+        var fill = Sliced("Fill", row.Transform, aFill, new Vector2(270f, 30f), new Vector2(30f, -18f), 3);
         fill.Type = UISpriteType.Filled;
         fill.FillDirection = UIFillDirection.Horizontal;
         fill.FillOrigin = UIFillOrigin.Left;
@@ -186,14 +186,14 @@ public static class ShopViewTemplate
     {
         var tabObject = new SceneObject(aName);
         var widget = tabObject.AddComponent<UIWidget>();
-        widget.Size = new Vector2(808f, 640f);
+        widget.Size = new Vector2(808f, HolderHeight);
         var view = tabObject.AddComponent<T>();
         var clip = new SceneObject("GridWindow", tabObject.Transform).AddComponent<UIPanel>();
         clip.Size = new Vector2(GridWidth, GridHeight);
         clip.Clipping = true;
         // Panels draw and take touches by their own depth: the list goes over the window's sheet.
         clip.Depth = Depth + 1;
-        clip.Transform.LocalPosition = new Vector3(0f, 95f, 0f);
+        clip.Transform.LocalPosition = new Vector3(0f, 90f, 0f);
         var gridObject = new SceneObject("Grid", clip.Transform);
         gridObject.AddComponent<UIWidget>().Size = new Vector2(GridWidth - ColumnInterval, GridHeight);
         var grid = gridObject.AddComponent<ShopScrollListView>();
@@ -240,14 +240,14 @@ public static class ShopViewTemplate
         var spotObject = new SceneObject("Icon", cellObject.Transform);
         var picture = spotObject.AddComponent<UIModelView>();
         picture.Size = new Vector2(CellSize - 16f, CellSize - 16f);
-        picture.Depth = 3;
+        picture.Depth = 4;
         var spot = spotObject.AddComponent<ShowcaseSpot>();
         spot.Fill = 0.75f;
         row._showcase = spot;
 
         var locked = new SceneObject("Locked", cellObject.Transform);
         locked.AddComponent<UIWidget>().Size = new Vector2(CellSize, CellSize);
-        var lockedBg = Sliced("LockedBg", locked.Transform, "cell_grey", new Vector2(CellSize, CellSize), Vector2.Zero, 4);
+        var lockedBg = Sliced("LockedBg", locked.Transform, "cell_grey", new Vector2(CellSize, CellSize), Vector2.Zero, 3);
         lockedBg.Color = LockedTint;
         row._lockedBg = lockedBg;
         Sprite("Lock", locked.Transform, "lock", new Vector2(58f, 58f), new Vector2(48f, 48f), 6);
@@ -266,13 +266,13 @@ public static class ShopViewTemplate
     private static SceneObject BuildBicyclesTab()
     {
         var tabObject = new SceneObject(ShopTabBicyclesController.ViewName);
-        tabObject.AddComponent<UIWidget>().Size = new Vector2(808f, 440f);
+        tabObject.AddComponent<UIWidget>().Size = new Vector2(808f, HolderHeight + ShopTabBicyclesController.TopInset);
         var view = tabObject.AddComponent<BicyclesTabView>();
         var clip = new SceneObject("CardsWindow", tabObject.Transform).AddComponent<UIPanel>();
         clip.Size = new Vector2(808f, CardHeight + 40f);
         clip.Clipping = true;
         clip.Depth = Depth + 1;
-        clip.Transform.LocalPosition = new Vector3(0f, -20f, 0f);
+        clip.Transform.LocalPosition = new Vector3(0f, -150f, 0f);
         var scroll = clip.SceneObject.AddComponent<UIScrollView>();
         scroll.Movement = UIScrollMovement.Horizontal;
         view._scrollView = scroll;
@@ -305,11 +305,11 @@ public static class ShopViewTemplate
         var spotObject = new SceneObject("Model", cardObject.Transform);
         var picture = spotObject.AddComponent<UIModelView>();
         picture.Size = new Vector2(CardWidth - 20f, CardHeight - 40f);
-        picture.Depth = 3;
+        picture.Depth = 4;
         var spot = spotObject.AddComponent<ShowcaseSpot>();
         spot.Fill = 0.8f;
         card._showcase = spot;
-        var locked = Sliced("Locked", cardObject.Transform, "cell_grey", new Vector2(CardWidth, CardHeight), Vector2.Zero, 4);
+        var locked = Sliced("Locked", cardObject.Transform, "cell_grey", new Vector2(CardWidth, CardHeight), Vector2.Zero, 3);
         locked.Color = LockedTint;
         card._bgLocked = locked;
         card._lockIcon = Sprite("Lock", cardObject.Transform, "lock", new Vector2(70f, 70f), new Vector2(CardWidth / 2f - 45f, CardHeight / 2f - 45f), 6).SceneObject;

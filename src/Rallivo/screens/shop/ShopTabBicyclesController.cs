@@ -13,7 +13,7 @@ public sealed class ShopTabBicyclesController : ISystem, IController
 {
     public const string ViewName = "BicyclesTabView";
 
-    /// <summary>The cards stand this far below the top of the tab container.</summary>
+    /// <summary>The tab reaches this far above the tab container, over the free band below the stat bars.</summary>
     public const float TopInset = 200f;
 
     private BicyclesTabView? _view;
@@ -50,7 +50,7 @@ public sealed class ShopTabBicyclesController : ISystem, IController
         if (_view == null)
             return;
         if (holder != null)
-            _view.SetAnchor(holder.SceneObject, 0f, -TopInset, 0f, 0f);
+            _view.SetAnchor(holder.SceneObject, 0f, TopInset, 0f, 0f);
         _view.Active = false;
     }
 

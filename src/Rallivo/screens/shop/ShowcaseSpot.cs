@@ -29,7 +29,7 @@ public sealed class ShowcaseSpot : Component
     /// <summary>How much of the picture's height the model fills.</summary>
     public float Fill = 0.8f;
 
-    /// <summary>How far above the model's centre the camera looks down from, in model radii.</summary>
+    /// <summary>How far above the model's centre the camera looks down from, as a share of the picture's half height.</summary>
     public float Lift = 0.35f;
 
     private SceneObject? _stage;
@@ -50,6 +50,9 @@ public sealed class ShowcaseSpot : Component
 
     public Camera? Camera => _camera;
 
+    /// <summary>Whether the stage stands (it goes only with this spot).</summary>
+    public bool HasStage => _stage is { IsDestroyed: false };
+
     /// <summary>Whether the camera filmed in the last frame.</summary>
     public bool IsFilming => _camera is { Enabled: true };
 
@@ -59,6 +62,8 @@ public sealed class ShowcaseSpot : Component
             return;
         var slot = _nextSlot++ % 10000;
         _stage = new SceneObject("ShowcaseStage_" + Name);
+        // Made while a track is the active scene, the stage would go with that track's unload.
+        World.KeepAcrossLoads(_stage);
         _stage.Transform.Position = new Vector3((slot % 100) * StageSpacing, StageHeight, (slot / 100) * StageSpacing);
         _holder = new SceneObject("Holder", _stage.Transform).Transform;
         var cameraObject = new SceneObject("Camera", _stage.Transform);
@@ -129,14 +134,17 @@ public sealed class ShowcaseSpot : Component
             max = Vector3.Max(max, b.Max);
         }
         var bounds = Bounds.FromMinMax(min, max);
-        var radius = Math.Max(bounds.Radius, 0.01f);
+        // Turning about the upright axis sweeps the model's width and depth; its height stays.
+        var e = bounds.Extents;
+        var radius = Math.Max(Math.Max(MathF.Sqrt(e.X * e.X + e.Z * e.Z), e.Y), 0.01f);
         var aspect = _view != null && _view.Height > 0f ? _view.Width / _view.Height : 1f;
-        var halfFov = FieldOfView * 0.5f * MathF.PI / 180f;
-        var fit = radius / (MathF.Tan(halfFov) * Math.Max(Fill, 0.1f) * Math.Min(1f, aspect));
+        var tan = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
+        // Far enough back for the height and for the width swept while turning, whichever needs more.
+        var fit = Math.Max(Math.Max(e.Y, 0.01f) / tan, radius / (tan * Math.Max(aspect, 0.1f))) / Math.Max(Fill, 0.1f);
         var centre = bounds.Center - _stage!.Transform.Position;
-        var eye = centre + new Vector3(0f, radius * Lift, -fit);
+        var eye = centre + new Vector3(0f, fit * Lift * tan, -fit);
         _camera.Transform.LocalPosition = eye;
-        var pitch = MathF.Atan2(radius * Lift, fit) * 180f / MathF.PI;
+        var pitch = MathF.Atan2(fit * Lift * tan, fit) * 180f / MathF.PI;
         _camera.Transform.LocalEulerAngles = new Vector3(pitch, 0f, 0f);
         _camera.FarClipPlane = Math.Min(fit + radius * 4f, StageSpacing / 2f);
     }

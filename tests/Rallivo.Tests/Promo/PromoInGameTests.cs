@@ -1,0 +1,214 @@
+using Rallivo.Economy;
+using Rallivo.Race;
+using Rallivo.Screens;
+using Rallivo.Services.Ads;
+using Rallivo.Services.Remote;
+using Rallivo.Shell;
+using Rallivo.Tests.Screens;
+using Rallivo.Tests.Shell;
+using Runtime.Outside;
+using Runtime.Rendering;
+using Runtime.Storage;
+
+namespace Rallivo.Tests.Promo;
+
+/// <summary>The promo windows through the game's own scene: the try-or-keep offer on a first try and the bonus-level offer in a race.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class PromoInGameTests : ShellTestBase
+{
+    private readonly MainRoadGame _game;
+
+    public PromoInGameTests()
+    {
+        ResetRunCounters();
+        _game = new MainRoadGame(World);
+    }
+
+    public override void Dispose()
+    {
+        _game.Dispose();
+        base.Dispose();
+        ResetRunCounters();
+        RenderSettings.Reset();
+        Rallivo.Content.Scenes.PropModels.Reset();
+    }
+
+    private static void ResetRunCounters()
+    {
+        CustomizePromoSystem.CancelCounter = 0;
+        ShopPromoSystem.Reset();
+        BossPromoSystem.CancelCounter = 0;
+        SpecialOfferController.ConfigPopupType = BicyclePopupType.Bicycles;
+        UnlockConfig.Type = UnlockConfig.UnlockType.Try;
+    }
+
+    private SpecialOfferController Offer => _game.Menu.GetController<SpecialOfferController>();
+
+    private BonusLevelController Bonus => _game.Menu.GetController<BonusLevelController>();
+
+    private SpeedometersDictionary Speedometers => World.FindComponent<ConfigsProvider>()!.SpeedometersDictionaryConfig!;
+
+    private PausedManager Pause => World.FindComponent<Game>()!.PausedManager;
+
+    // Finishes tracks through the pass's unlock until the given track is the next one, then loads it.
+    private void LoadTrack(int aTrack)
+    {
+        var config = World.FindComponents<UserConfig>(false).Single();
+        while (_game.Levels.CurrentLevelId < aTrack)
+            config.UnlockNextLevel(false);
+        _game.Levels.LoadNextLevel();
+        _game.Run(0.5f);
+    }
+
+    private void WaitForOffer()
+    {
+        _game.RunUntil(() => Offer.IsActive && Offer.View!.Widget!.Alpha >= 1f && !_game.Curtain.IsActive, 30f, "the offer popup");
+    }
+
+    private bool WaitForLobbyOrOffer()
+    {
+        _game.RunUntil(() => (Offer.IsActive || _game.Lobby.IsActive) && !_game.Curtain.IsActive, 30f, "the lobby or the offer");
+        _game.Run(0.6f);
+        return Offer.IsActive;
+    }
+
+    private void DeclineOffer()
+    {
+        _game.RunUntil(() => Offer.View!.btnNoThanksRef!.SceneObject.ActiveSelf && Offer.View.btnNoThanksRef.Alpha >= 1f, 4f, "no thanks");
+        _game.Tap(Offer.View!.btnNoThanksRef!);
+        _game.WaitForLobby();
+        Assert.False(Offer.IsActive);
+    }
+
+    [Fact]
+    public void The_rotation_offers_a_speedometer_from_track_five_skips_a_track_after_it_and_stops_after_the_run_s_refusals()
+    {
+        _game.WaitForLobby();
+        Assert.False(Offer.IsActive);
+
+        // Track 5 on a later load: the speedometer offer takes the lobby's place, not before.
+        LoadTrack(4);
+        Assert.False(WaitForLobbyOrOffer());
+        LoadTrack(5);
+        Assert.True(WaitForLobbyOrOffer());
+        Assert.False(_game.Lobby.IsActive);
+        Assert.Equal(SpecialOfferController.PromoType.GaugeOnly, Offer.Subject);
+        Assert.Equal(SpeedometerType.Big, Offer.OfferedSpeedometer);
+        Assert.Equal(PromoManager.PromoSystemType.Customize, PromoManager.Instance!.LastShowedType);
+        DeclineOffer();
+        Assert.Equal(1, CustomizePromoSystem.CancelCounter);
+
+        // The same kind never twice in a row: the replayed track's first try shows the lobby.
+        _game.Levels.LoadNextLevel();
+        _game.Run(0.5f);
+        Assert.False(WaitForLobbyOrOffer());
+        Assert.Equal(PromoManager.PromoSystemType.None, PromoManager.Instance.LastShowedType);
+
+        // A hard restart reloads the track, but only a first try asks the scheduler.
+        _game.Levels.RestartCurrentLevel(true, true);
+        _game.Run(0.5f);
+        Assert.False(WaitForLobbyOrOffer());
+
+        // With the run's refusals at the limit the kind rests until the next launch.
+        CustomizePromoSystem.CancelCounter = PromoManager.LimitterPromo;
+        LoadTrack(6);
+        Assert.False(WaitForLobbyOrOffer());
+        CustomizePromoSystem.CancelCounter = PromoManager.LimitterPromo - 1;
+        LoadTrack(7);
+        Assert.True(WaitForLobbyOrOffer());
+        Assert.Equal(SpeedometerType.Big, Offer.OfferedSpeedometer);
+        DeclineOffer();
+        Assert.Equal(PromoManager.LimitterPromo, CustomizePromoSystem.CancelCounter);
+        LoadTrack(9);
+        Assert.False(WaitForLobbyOrOffer());
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Claiming_the_offer_with_a_ticket_keeps_the_speedometer_for_good_and_starts_the_race()
+    {
+        _game.WaitForLobby();
+        _game.Wallet.AddTickets(1);
+        LoadTrack(5);
+        WaitForOffer();
+        Assert.Equal(UnlockConfig.UnlockType.Forever, UnlockConfig.Type);
+        Assert.Equal(BicyclePopupType.BicyclesAndSpeedometersWithoutSteering, SpecialOfferController.ConfigPopupType);
+        Assert.Equal("ticket", Offer.View!.btnClaimRef!.icon!.SpriteName);
+        Assert.Equal(SpeedometerType.None, Speedometers.CurrentSpeedometerType);
+
+        _game.Tap(Offer.View.btnClaimRef);
+        Assert.Equal(0UL, _game.Wallet.Tickets);
+        Assert.Equal(SpeedometerType.Big, Speedometers.CurrentSpeedometerType);
+        Assert.Equal((int)SpeedometerType.Big, Preferences.Store.GetInt(SpeedometersDictionary.KeySpeedometer, -1));
+        Assert.True(_game.Hud.IsPlaceShown && _game.Hud.IsRestartButtonShown);
+        _game.Run(0.6f);
+        Assert.False(Offer.IsActive);
+        Assert.False(_game.Lobby.IsActive);
+        Assert.Equal(0, CustomizePromoSystem.CancelCounter);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Under_the_bicycles_family_a_video_claim_only_tries_the_speedometer_for_the_race()
+    {
+        _game.WaitForLobby();
+        RemoteConfigService.Current.Deliver(new Dictionary<string, string> { [nameof(AbTestId.PopupType)] = "Bicycles", [nameof(AbTestId.Unlock)] = "Try" });
+        LoadTrack(5);
+        WaitForOffer();
+        Assert.Equal(BicyclePopupType.Bicycles, SpecialOfferController.ConfigPopupType);
+        Assert.Equal(UnlockConfig.UnlockType.Try, UnlockConfig.Type);
+        Assert.Equal("play_1", Offer.View!.btnClaimRef!.icon!.SpriteName);
+        _game.RunUntil(() => AdWrapper.Rewarded.IsReady, 5f, "a video");
+
+        _game.Tap(Offer.View.btnClaimRef);
+        _game.WatchVideoToTheEnd();
+        _game.Run(0.6f);
+        Assert.False(Offer.IsActive);
+        Assert.True(_game.Hud.IsRestartButtonShown);
+        Assert.Equal(SpeedometerType.None, Speedometers.CurrentSpeedometerType);
+        Assert.False(Preferences.Store.HasKey(SpeedometersDictionary.KeySpeedometer));
+        Assert.Empty(Errors);
+    }
+
+    private void StartRace()
+    {
+        _game.WaitForLobby();
+        _game.Tap(_game.Lobby.View!.btnPlayRef!);
+        _game.Run(0.6f);
+        Assert.True(_game.Hud.IsRestartButtonShown);
+    }
+
+    [Fact]
+    public void The_bonus_gate_pauses_the_race_and_no_thanks_resumes_it_with_the_restart_button()
+    {
+        StartRace();
+        Bonus.LoadBonusLevel();
+        _game.Run(0.6f);
+        Assert.True(Pause.IsPaused);
+        Assert.True(Bonus.IsActive);
+        Assert.False(_game.Hud.IsRestartButtonShown);
+
+        _game.Tap(Bonus.View!.NoThanksButton!.Button!);
+        Assert.False(Bonus.IsActive);
+        Assert.False(Pause.IsPaused);
+        Assert.True(_game.Hud.IsRestartButtonShown);
+        Assert.Equal(LoadSource.Undefined, Bonus.LoadSource);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_watched_video_at_the_bonus_gate_loads_the_bonus_track_behind_the_curtain_and_resumes()
+    {
+        StartRace();
+        _game.RunUntil(() => AdWrapper.Rewarded.IsReady, 5f, "a video");
+        Bonus.LoadBonusLevel();
+        _game.Run(0.6f);
+        _game.Tap(Bonus.View!.StartButton!.Button!);
+        _game.WatchVideoToTheEnd();
+        Assert.False(Bonus.IsActive);
+        Assert.True(Pause.IsPaused);
+        _game.RunUntil(() => _game.Levels.IsBonusTrack && !Pause.IsPaused, 30f, "the bonus track");
+        Assert.Equal(LoadSource.Track, Bonus.LoadSource);
+        Assert.Empty(Errors);
+    }
+}

@@ -44,6 +44,7 @@ public static class MainScene
         Runtime.Tweens.TweenManager.AttachTo(aWorld);
         TrackSceneBuilder.RegisterAll(aWorld);
         Finish.FinishTemplates.Register(aWorld.Templates);
+        RaceEffects.RegisterTemplates(aWorld.Templates);
         return aWorld.LoadSceneAsync(SceneName, Build);
     }
 
@@ -68,11 +69,17 @@ public static class MainScene
         // scene systems by the first one on each object.
         var userConfig = new SceneObject(nameof(UserConfig)).AddComponent<UserConfig>();
         var wallet = gameObject.AddComponent<Wallet>();
+        gameObject.AddComponent<Garage.MergeBicyclesConfigs>();
         var levelController = BuildLevelFlow(gameObject, userConfig);
         var rig = BuildPlayerRig(levelController);
+        game._economy = MainSceneEconomy.Build(rig, userConfig);
         var finish = BuildFinish(levelController, rig);
         game._rivalKnockedCounter = BuildRivals(levelController, rig, finish);
         var (finishCoins, leader) = BuildRaceSystems(gameObject, levelController, userConfig, rig);
+        // The rotation steps on each finish; the finish sequence computes the reward before declaring it.
+        levelController._levelPicker!._player = rig.Player;
+        levelController._finishProcessor!.FinishCoinsSystem = finishCoins;
+        RaceEffects.Build(rig, levelController);
         game._advertyManager = BuildBillboards(levelController, rig);
         var keys = gameObject.AddComponent<PlayerPrefsKeys>();
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
@@ -87,7 +94,7 @@ public static class MainScene
         var uiRoot = root.SceneObject;
         MainSceneViews.BuildLoadingView(root, LoadingHints);
         MainSceneViews.BuildTransitionView(root);
-        new SceneObject(FlyingCoinsViewName, uiRoot.Transform);
+        Screens.FlyingCoinsTemplate.Build(root, FlyingCoinsViewName);
 
 #if DEBUG
         var consoleObject = new SceneObject(DevConsoleName);

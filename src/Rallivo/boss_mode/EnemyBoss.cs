@@ -11,8 +11,18 @@ public class EnemyBoss : Component
     public List<BicycleRotatablePart> wheels = new();
     public float idleWheelRotationAngleSpeed = 90f;
     public Transform? nickNameTransform;
+    public Runtime.Rendering.TextMesh? nickNameLabel;
+    public Shell.TextId nickNameTextId = Shell.TextId.Boss;
 
     public float IdleWheelRotationAngleSpeed => idleWheelRotationAngleSpeed;
+
+    // The label shows the boss's own name in the player's language.
+    protected override void OnStart()
+    {
+        var loader = World.FindComponents<Shell.TextLoader>(false).FirstOrDefault();
+        if (nickNameLabel != null && loader != null)
+            nickNameLabel.Text = loader.Get(nickNameTextId);
+    }
 
     public void ChangeWheelsAngle(float aDelta)
     {

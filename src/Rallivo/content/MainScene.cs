@@ -81,6 +81,7 @@ public static class MainScene
         levelController._finishProcessor!.FinishCoinsSystem = finishCoins;
         RaceEffects.Build(rig, levelController);
         game._advertyManager = BuildBillboards(levelController, rig);
+        Boss.BossModeScene.Build(levelController, rig, userConfig, game._economy);
         var keys = gameObject.AddComponent<PlayerPrefsKeys>();
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
         BuildNotificationsAndRating(gameObject, remote);
@@ -268,7 +269,6 @@ public static class MainScene
     private static LevelController BuildLevelFlow(SceneObject aGameObject, UserConfig aUserConfig)
     {
         aGameObject.AddComponent<SceneConfig>();
-        aGameObject.AddComponent<NewBossSystem>();
         var scenes = aGameObject.AddComponent<AsyncScenesManager>();
         var regular = aGameObject.AddComponent<RegularTracksProvider>();
         regular.SetTracks(SceneTracks.Regular);

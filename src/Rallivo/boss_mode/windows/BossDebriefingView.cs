@@ -1,5 +1,7 @@
 using System.Numerics;
 using Rallivo.Shell.UI;
+using Runtime.Maths;
+using Runtime.Rendering;
 using Runtime.Scene;
 using Runtime.Tweens;
 using Runtime.UI;
@@ -25,6 +27,15 @@ public sealed class BossDebriefingView : BossWindowView
     public List<BossRotatablePrefab> bossRotatablePrefabs = new();
     public Transform? bossRotatablePrefabsContainer;
 
+    /// <summary>The picture of the award stand; its camera looks at the container far from every track.</summary>
+    public UIModelView? awardView;
+    public int awardLayer = 21;
+    public Vector3 awardStagePosition = new(0f, -900f, 0f);
+    public Color awardBackground = Color.FromHex("EAF1FB");
+
+    private SceneObject? _stage;
+    private Camera? _stageCamera;
+
     private Tween? _tweenClaim;
     private Tween? _tweenNoThanks;
     private Tween? _tweenBadge;
@@ -35,6 +46,39 @@ public sealed class BossDebriefingView : BossWindowView
     public event BossDebriefingViewDelegate? EventNoThanks;
 
     protected override Ease HideEase => Ease.InCubic;
+
+    public Camera? StageCamera => _stageCamera;
+
+    // The stand lives beside the window for the whole run: a camera, a light and the container, kept
+    // across track loads and drawing only into the window's picture.
+    protected override void OnCreate()
+    {
+        if (awardView == null || bossRotatablePrefabsContainer != null)
+            return;
+        _stage = new SceneObject("BossAwardStage") { Layer = awardLayer };
+        World.KeepAcrossLoads(_stage);
+        _stage.Transform.Position = awardStagePosition;
+        var container = new SceneObject("Container", _stage.Transform) { Layer = awardLayer };
+        bossRotatablePrefabsContainer = container.Transform;
+        var cameraObject = new SceneObject("Camera", _stage.Transform) { Layer = awardLayer };
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0.9f, 3.6f);
+        cameraObject.Transform.LookAt(awardStagePosition + new Vector3(0f, 0.55f, 0f));
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.CullingMask = 1 << awardLayer;
+        camera.Clear = CameraClear.SolidColor;
+        camera.BackgroundColor = awardBackground;
+        camera.FieldOfView = 38f;
+        camera.TargetTexture = new RenderTexture(4, 4, "BossAwardStage");
+        camera.Enabled = false;
+        _stageCamera = camera;
+        awardView.Camera = camera;
+        var lightObject = new SceneObject("Light", _stage.Transform) { Layer = awardLayer };
+        lightObject.Transform.LocalPosition = new Vector3(1.5f, 3f, 3f);
+        var light = lightObject.AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Range = 12f;
+        light.Intensity = 1.6f;
+    }
 
     public BossDebriefingView OnHide(Action aCallback)
     {
@@ -67,6 +111,8 @@ public sealed class BossDebriefingView : BossWindowView
         btnNoThanks?.SceneObject.SetActive(false);
         sprClaim?.SceneObject.SetActive(false);
         effect?.Stop(true);
+        if (_stageCamera != null)
+            _stageCamera.Enabled = true;
         SlideIn();
         SpawnAward();
         return this;
@@ -140,6 +186,19 @@ public sealed class BossDebriefingView : BossWindowView
 
     public void Release()
     {
+    }
+
+    protected override void OnHidden()
+    {
+        if (_stageCamera != null)
+            _stageCamera.Enabled = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_stage is { IsDestroyed: false })
+            SceneObject.Destroy(_stage);
     }
 
     private static Tween? Fade(UIButtonTrigger? aButton, bool aVisible, Tween? aRunning)

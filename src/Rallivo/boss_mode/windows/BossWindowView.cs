@@ -89,9 +89,15 @@ public abstract class BossWindowView : UIElement
     protected static Tween FadeOut(UIWidget aWidget) =>
         UIWidgetExtension.DoAlpha(aWidget, 0f, FadeDuration).SetEase(Ease.OutSine).OnComplete(() => aWidget.SceneObject.SetActive(false));
 
+    /// <summary>The hide animation has ended and the view is inactive.</summary>
+    protected virtual void OnHidden()
+    {
+    }
+
     private void EndHide()
     {
         Active = false;
+        OnHidden();
         var callback = _hideCallback;
         _hideCallback = null;
         callback?.Invoke();
@@ -129,6 +135,11 @@ public abstract class BossWindowView : UIElement
     }
 
     protected override void OnDestroy()
+    {
+        UnbindResize();
+    }
+
+    private void UnbindResize()
     {
         if (_isResizeBound && ResizeScreenHandler != null)
             ResizeScreenHandler.EventResized -= OnResized;

@@ -80,4 +80,8 @@ public enum TextId
     NextFailPopUpNoThanks = 78,
     ReviveBikeMetaClaimTitle = 79,
     ReviveBikeMetaClaimButton = 80,
+    BossName1 = 81,
+    BossName2 = 82,
+    BossName3 = 83,
+    BossName4 = 84,
 }

@@ -30,6 +30,13 @@ public static class MainScene
     public const string DevConsoleName = "DevConsole";
 #endif
 
+    /// <summary>The offer timing the remote value falls back to: shown at start and between tracks, tracks 5 and 3, none skipped.</summary>
+    public const string PopupSetupDefault = "PR:1:1:5:3:0";
+
+    /// <summary>The default variants of the offer popup's two tests.</summary>
+    public const string PopupTypeDefault = "Bicycles";
+    public const string UnlockDefault = "Try";
+
     /// <summary>The text ids of the loading hints, shown in this order.</summary>
     public static readonly TextId[] LoadingHints =
     {
@@ -64,6 +71,11 @@ public static class MainScene
             new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.Adverty), defaultValue = "Enabled" },
             new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.Banner), defaultValue = "Disabled" },
             new ConfigItem { kind = RemoteConfig.Kind.ABTest, name = nameof(AbTestId.Billboards), defaultValue = "Default" },
+            new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.PopupSetup), defaultValue = PopupSetupDefault },
+            new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.GarageInter), defaultValue = nameof(GarageInterType.Timer) },
+            // The offer variants' decisions join these tests with the shop; until then their readers get none.
+            new ConfigItem { kind = RemoteConfig.Kind.ABTest, name = nameof(AbTestId.PopupType), defaultValue = PopupTypeDefault },
+            new ConfigItem { kind = RemoteConfig.Kind.ABTest, name = nameof(AbTestId.Unlock), defaultValue = UnlockDefault },
         };
         // On an object of its own: the level flow stops it with the track's scene systems, and finds
         // scene systems by the first one on each object.
@@ -113,6 +125,22 @@ public static class MainScene
         game._wallet = wallet;
         game._finishCoinsSystem = finishCoins;
         game._leaderController = leader;
+        game._canvasCamera = BuildCanvasCamera();
+    }
+
+    // The canvas screens' camera draws their layer alone, over the race camera; it stays off until a canvas
+    // screen switches it on, so the race pays nothing for it.
+    private static CanvasCamera BuildCanvasCamera()
+    {
+        var cameraObject = new SceneObject(CanvasCamera.ObjectName);
+        var camera = cameraObject.AddComponent<Runtime.Rendering.Camera>();
+        camera.CullingMask = 1 << CanvasCamera.CanvasLayer;
+        camera.Clear = Runtime.Rendering.CameraClear.DepthOnly;
+        camera.Depth = CanvasCamera.CanvasDepth;
+        camera.Enabled = false;
+        var canvasCamera = cameraObject.AddComponent<CanvasCamera>();
+        canvasCamera._camera = camera;
+        return canvasCamera;
     }
 
     // The place and the reward of each race, run as scene systems of every race kind (the garage runs none),

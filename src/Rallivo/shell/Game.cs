@@ -35,6 +35,9 @@ public sealed class Game : VaskAbstractBootstrapper
 
     internal readonly PausedManager pausedManager = new();
 
+    // The camera of the canvas screens, registered after the garage's services.
+    internal CanvasCamera? _canvasCamera;
+
     public SceneObject? UIRoot => _UIRoot;
 
     public TextLoader? TextLoader { get; private set; }
@@ -117,6 +120,7 @@ public sealed class Game : VaskAbstractBootstrapper
         aContainer.RegisterSingleton(pausedManager);
         Register(aContainer, GetComponent<MergeBicyclesConfigs>());
         aContainer.RegisterSingleton(new Economy.PromoManager());
+        Register(aContainer, _canvasCamera);
     }
 
     protected override void OnUpdate()

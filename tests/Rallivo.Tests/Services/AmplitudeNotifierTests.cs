@@ -154,6 +154,24 @@ public sealed class AmplitudeNotifierTests : ServicesTestBase
     }
 
     [Fact]
+    public void Created_it_asks_the_window_registry_for_the_finish_and_pass_controllers()
+    {
+        Vaskhold.VaskEngine.ResetEngine();
+        try
+        {
+            var menu = Vaskhold.VaskEngine.Add<Rallivo.Shell.Menu>(0);
+            new SceneObject("Second bridge").AddComponent<AmplitudeNotifier>();
+            Assert.True(menu.ContainsController<Rallivo.Screens.DebriefingController>());
+            Assert.True(menu.ContainsController<Rallivo.Garage.ProgressPassController>());
+            Assert.False(menu.GetController<Rallivo.Screens.DebriefingController>().IsActive);
+        }
+        finally
+        {
+            Vaskhold.VaskEngine.ResetEngine();
+        }
+    }
+
+    [Fact]
     public void A_disabled_bridge_sends_nothing()
     {
         _bridge.Enabled = false;

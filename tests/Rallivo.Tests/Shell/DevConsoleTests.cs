@@ -1,3 +1,5 @@
+// The developer console ships in development builds only.
+#if DEBUG
 using Rallivo.Content;
 using Rallivo.Race;
 using Rallivo.Shell;
@@ -184,4 +186,25 @@ public sealed class DevConsoleTests : ShellTestBase
         Assert.Empty(painter.Commands);
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void The_number_format_check_logs_every_hundredth_number_grouped_in_the_invariant_culture()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            new SceneObject(nameof(MethodTesting)).AddComponent<MethodTesting>();
+            Frames(1);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+        var lines = LogSink.TextsAt(LogLevel.Info).ToArray();
+        Assert.Equal(MethodTesting.Limit / MethodTesting.Step, lines.Length);
+        Assert.Equal(new[] { "0, 00", "100, 100", "1000, 1,000" }, new[] { lines[0], lines[1], lines[10] });
+        Assert.Equal("1999900, 1,999,900", lines[^1]);
+    }
 }
+#endif

@@ -77,7 +77,9 @@ public abstract class ShellTestBase : IDisposable
         ResurectionSystem.Reset();
         Rallivo.Content.Scenes.PropModels.Reset();
         DontDestroy.ResetInstance();
+#if DEBUG
         DevConsole.ResetStatics();
+#endif
         GameRater.Reset();
         Rallivo.Economy.ConfigsProvider.Reset();
         Rallivo.Economy.BicyclesDictionary.Reset();

@@ -59,8 +59,7 @@ public sealed class UIWindowTests : IClassFixture<DisplayFixture>
         // The stock shapes and this window's own icons; the next user of the shared atlas gets the same shapes.
         SpriteAtlas.Shared = SpriteAtlas.Build(Icons);
         var path = Path.Combine(Path.GetTempPath(), $"rallivo-ui-{Guid.NewGuid():N}.png");
-        using var host = new RaylibHost(world, 414, 896, "Rallivo UI test", aWithAudio: false) { ScreenshotPath = path, SaveScreenshotAfterFrame = 12, CaptureFrames = true };
-        world.Clock.TargetFrameRate = -1;
+        using var host = new RaylibHost(world, 414, 896, "Rallivo UI test", aWithAudio: false) { ScreenshotPath = path, SaveScreenshotAfterFrame = 12, CaptureFrames = true, FixedFrameTime = 1f / 60f };
         TweenManager.AttachTo(world);
         host.Overlays.Add(new UIOverlay(world));
 
@@ -192,8 +191,7 @@ public sealed class UIWindowTests : IClassFixture<DisplayFixture>
         TweenManager.Reset();
         UISprite.ResetDefaults();
         UILabel.ResetDefaults();
-        using var host = new RaylibHost(world, 414, 896, "Rallivo languages test", aWithAudio: false) { CaptureFrames = true };
-        world.Clock.TargetFrameRate = -1;
+        using var host = new RaylibHost(world, 414, 896, "Rallivo languages test", aWithAudio: false) { CaptureFrames = true, FixedFrameTime = 1f / 60f };
         host.Overlays.Add(new UIOverlay(world));
 
         var root = new SceneObject("UI Root").AddComponent<UIRoot>();

@@ -84,7 +84,7 @@ public static class MainScene
         gameObject.AddComponent<Garage.MergeBicyclesConfigs>();
         var levelController = BuildLevelFlow(gameObject, userConfig);
         var rig = BuildPlayerRig(levelController);
-        game._economy = MainSceneEconomy.Build(rig, userConfig);
+        MainSceneEconomy.Build(rig, userConfig).AttachTo(game);
         var finish = BuildFinish(levelController, rig);
         game._rivalKnockedCounter = BuildRivals(levelController, rig, finish);
         var (finishCoins, leader) = BuildRaceSystems(gameObject, levelController, userConfig, rig);

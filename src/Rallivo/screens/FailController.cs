@@ -1,4 +1,5 @@
 using Rallivo.BossMode;
+using Rallivo.Economy;
 using Rallivo.Garage;
 using Rallivo.Race;
 using Rallivo.Services.Ads;
@@ -42,6 +43,12 @@ public class FailController : ISystem, IController
     [Inject]
     public MergeBicyclesConfigs? MergeBicyclesConfigs { get; set; }
 
+    [Inject]
+    public ShopManager? ShopManager { get; set; }
+
+    [Inject]
+    public IBicyclesDictionary? BicyclesDictionary { get; set; }
+
     public FailView? View => _view;
 
     // Without its view (a scene without the window templates) the window still records whether it is up.
@@ -63,6 +70,7 @@ public class FailController : ISystem, IController
         if (root != null)
             _view.SetAnchor(root, -10f, 10f, 10f, -10f);
         _view.isVideoReady = () => IsVideoReady;
+        _view.previewFactory = MakePreview;
         _view.Active = false;
     }
 
@@ -227,9 +235,47 @@ public class FailController : ISystem, IController
         }).Show();
     }
 
-    /// <summary>The bicycle the rider revives on; the store that lends it lands with the economy.</summary>
-    protected virtual void PresentReviveBicycle(bool aWithBicycle, FailViewType aLayout)
+    /// <summary>The next garage bicycle's item type, when the chain has one after the best bicycle reached.</summary>
+    public bool TryGetNextChainBicycle(out PresenteditemType aType)
     {
+        aType = default;
+        var chain = MergeBicyclesConfigs?.MergeBicycleDatas;
+        var next = SaveBoxLoader.SaveBox.maxBicycleUnlockedLevel + 1;
+        if (chain == null || ShopManager == null || next < 0 || next >= chain.Count)
+            return false;
+        var stats = chain[next].Model?.GetComponentInChildren<PresentedBikeStats>(true);
+        if (stats == null)
+            return false;
+        aType = ShopManager.GetCycleIdByType(stats.CycleId);
+        return true;
+    }
+
+    // The lent bicycle rides only for the rest of this track; a revive without it gives the player's own back.
+    private void PresentReviveBicycle(bool aWithBicycle, FailViewType aLayout)
+    {
+        if (ShopManager == null)
+            return;
+        if (aWithBicycle)
+        {
+            if (TryGetNextChainBicycle(out var type))
+                ShopManager.PresentItemToUser(type, false);
+        }
+        else if (aLayout == FailViewType.BicycleBig && BicyclesDictionary != null)
+        {
+            ShopManager.PresentItemToUser(ShopManager.GetCycleIdByType(BicyclesDictionary.LastUnlockedBicycle), false);
+        }
+    }
+
+    // The offered bicycle stands in the window as its icon; the showcase models are 3D and the window flat.
+    private Runtime.Scene.SceneObject? MakePreview(Runtime.Scene.Transform aContainer)
+    {
+        if (!TryGetNextChainBicycle(out _))
+            return null;
+        var icon = new Runtime.Scene.SceneObject("OfferedBicycle", aContainer).AddComponent<Runtime.UI.UISprite>();
+        icon.SpriteName = "bicycle";
+        icon.Size = new System.Numerics.Vector2(240f, 180f);
+        icon.Depth = 4;
+        return icon.SceneObject;
     }
 
     private void RestartAfterFailedVideo()

@@ -38,13 +38,15 @@ public sealed class KnockCounterView : UIElement
         var widget = Widget;
         if (widget == null)
             return;
-        KillTweens();
         if (_isVisible)
         {
+            // The pop-in may still be rising: only the scale pulses again.
+            _tweenScale?.Kill();
             _tweenScale = UIWidgetExtension.DoScale(widget, new Vector3(1.5f), Vector3.One, PopDuration).SetEase(Ease.OutBack);
         }
         else
         {
+            KillTweens();
             Active = true;
             _tweenAlpha = UIWidgetExtension.DoAlpha(widget, 0f, 1f, PopDuration).SetEase(Ease.InSine);
             Transform.LocalScale = Vector3.One;

@@ -72,6 +72,10 @@ public sealed class EconomyInGameTests : ShellTestBase
         Assert.Equal("HelmetAero3", Assert.Single(body._helmetContainer!.Children).SceneObject.Name);
         Assert.Equal(CycleId.Event, Catalogue.LastUnlockedBicycle);
         Assert.Equal(CycleId.Event, Catalogue.GetCurrentBicycle().BicycleType);
+        // A race start keeps a bicycle that stays for good as the stored choice.
+        Assert.False(Preferences.Store.HasKey(BicyclesDictionary.CurrentIndexKey));
+        Assert.True(LevelController.Instance!.PlayController!.TryPlay());
+        Assert.Equal(Catalogue.GetBicyclesList().FindIndex(r => r.BicycleType == CycleId.Event), Preferences.Store.GetInt(BicyclesDictionary.CurrentIndexKey));
         Assert.NotNull(Rider.CurrentBicycle!.GetComponentInChildren<BicycleSpeedometer>());
         // Pink gloves 0.14 and the big speedometer 0.10 of race coins, the Aero3 helmet 0.14 of merge experience.
         Assert.Equal(0.24f, Inventory.RewardAfterRace, 4);
@@ -132,5 +136,25 @@ public sealed class EconomyInGameTests : ShellTestBase
         Assert.Contains(PresenteditemType.Gloves_Red, Shop.EquippedItems!.Items);
         Assert.Equal(new[] { "2 2" }, SaveBoxLoader.SaveBox.watchedRVForUnlockItems);
         Assert.Equal(0.06f, Inventory.RewardAfterRace, 4);
+    }
+
+    [Fact]
+    public void A_damaged_save_starts_with_what_reads_and_the_rider_can_still_race()
+    {
+        Preferences.Store.SetString(EquippedItems.Key, "{\"_items\":[7,\"x\",999,2,4]}");
+        Preferences.Store.SetString(UserInventory.Key, "{\"_items\":[7,2");
+        Preferences.Store.SetString("watchedRVForUnlockItems", "2 1|2 5|x y|21 abc");
+        Preferences.Store.SetString(BicyclesDictionary.UnlockedPermanentlyKey, "{\"BicycleTypes\":{}}");
+        LoadFirstTrack();
+        Assert.Equal(new[] { PresenteditemType.Helmet_Aero, PresenteditemType.Gloves_Red, PresenteditemType.Bicycle_Default }, Shop.EquippedItems!.Items);
+        Assert.True(Shop.TryConvertOldItemTypeToNew(PresenteditemType.Gloves_Red, out var red));
+        Assert.Equal(1ul, Shop.GetWatchedRVForItem(red!));
+        Assert.Equal("HelmetAero", Assert.Single(Rider.CurrentBody!._helmetContainer!.Children).SceneObject.Name);
+        Assert.True(LevelController.Instance!.PlayController!.TryPlay());
+        Assert.Empty(Errors);
+        Assert.Contains(Warnings, w => w.Contains(EquippedItems.Key));
+        Assert.Contains(Warnings, w => w.Contains(UserInventory.Key));
+        Assert.Contains(Warnings, w => w.Contains("video count"));
+        Assert.Contains(Warnings, w => w.Contains(BicyclesDictionary.UnlockedPermanentlyKey));
     }
 }

@@ -135,6 +135,7 @@ internal sealed class NotingPreferenceStore : IPreferenceStore
     }
 
     public bool HasKey(string aKey) => _inner.HasKey(aKey);
+    public bool TryGetValue(string aKey, out PreferenceValue aValue) => _inner.TryGetValue(aKey, out aValue);
     public void DeleteKey(string aKey) => _inner.DeleteKey(aKey);
     public void DeleteAll() => _inner.DeleteAll();
     public void Save() => _inner.Save();
@@ -173,7 +174,7 @@ public abstract class EconomyTestBase : ShellTestBase
     internal EquippedItems Worn { get; private set; } = null!;
     internal BicyclesDictionary Catalogue { get; private set; } = null!;
     internal ShopManager Shop { get; private set; } = null!;
-    internal Rallivo.Tests.Ride.FakeLevels Levels { get; private set; } = null!;
+    internal Rallivo.Tests.Support.FakeLevelController Levels { get; private set; } = null!;
     internal UserConfig Profile { get; private set; } = null!;
 
     /// <summary>Builds the economy (the lists load now); the store starts when <paramref name="aStartStore"/>.</summary>
@@ -182,7 +183,7 @@ public abstract class EconomyTestBase : ShellTestBase
         Tables = aTables ?? Tables;
         // As the scene is built: every component is created once the whole economy stands.
         World.BeginBatch();
-        Levels = new SceneObject("Levels").AddComponent<Rallivo.Tests.Ride.FakeLevels>();
+        Levels = new SceneObject("Levels").AddComponent<Rallivo.Tests.Support.FakeLevelController>();
         Levels.CurrentLevelId = aCurrentLevel;
         Profile = new SceneObject("Profile").AddComponent<UserConfig>();
         Profile.LevelFinishedId = aFinished;

@@ -52,6 +52,7 @@ public sealed class ItemTablesTests : EconomyTestBase
         Assert.Equal(PresenteditemType.Gloves_Enequipped, Shipped.Items[0].OldSystemType);
         Assert.Equal(PresenteditemType.Speedometer_Small, Shipped.Items[^1].OldSystemType);
         Assert.All(Shipped.Items, i => Assert.Equal(i.KindCategory, i.OldSystemItemCategory));
+        Assert.All(Shipped.Items, i => Assert.Equal(ShowcaseModels.IconOf(i.OldSystemType), i.IconName));
         Assert.Equal(new[] { PresentedItemsCategories.Gloves, PresentedItemsCategories.Helmets, PresentedItemsCategories.Speedometers }, Shipped.SoldCategories);
         foreach (var category in Shipped.SoldCategories)
             Assert.All(Shipped.Categories.TypesInTableOrder(category), t => Assert.Contains(Shipped.Items, i => i.OldSystemType == t));
@@ -77,7 +78,7 @@ public sealed class ItemTablesTests : EconomyTestBase
             Assert.NotNull(preview);
             Assert.NotNull(preview!.GetComponentInChildren<GameObjectRotator>());
             Assert.True(World.Templates.Has(cells.GetResourceNameByType(type)!), $"{type} has no cell model");
-            Assert.False(string.IsNullOrEmpty(icons.GetIconNameByType(type)));
+            Assert.Contains(icons.GetIconNameByType(type)!, Runtime.UI.Art.SpriteAtlas.Shared.Names);
             if (ShopManager.TryGetBicycleOfItem(type, out var bicycle))
             {
                 Assert.StartsWith(ShowcaseModels.CardFolder, cells.GetResourceNameByType(type));

@@ -177,6 +177,7 @@ public sealed class StoreTests : EconomyTestBase
         var red = gloves.Single(g => g.presenteditemType == PresenteditemType.Gloves_Red);
         Assert.Equal((true, false, BicycleRare.Blue, 2), (red.isLocked, red.isSelected, red.Rare, red.Cost));
         Assert.Equal(Enumerable.Range(0, 11), gloves.Select(g => g.itemIndex));
+        Assert.Equal(new[] { 11, 11, 2 }, Tables.SoldCategories.Select(c => Shop.GetTabDataByCategory(c).Length));
 
         var cards = Shop.GetBicyclesList();
         Assert.Equal(34, cards.Count);

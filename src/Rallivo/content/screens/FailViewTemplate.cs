@@ -56,6 +56,7 @@ public static class FailViewTemplate
         aView.btnReviveRef.Add(VideoButton("ButtonRevive", bt, new Vector2(0f, 180f), out _));
         var block = Widget("RestartSkip", bt, new Vector2(720f, 200f), new Vector2(0f, -120f));
         aView.RestartSkipContainerDefault = block;
+        block.SceneObject.SetActive(false);
         var restart = Button("ButtonRestart", block.Transform, "button_blue", new Vector2(420f, 130f), new Vector2(0f, 0f), 56f);
         restart.icon = null;
         aView.ButtonRestart2.Add(restart);
@@ -79,6 +80,7 @@ public static class FailViewTemplate
         aView.lblFirstFailPopUpGetBike = label;
         var block = Widget("RestartSkip", bt, new Vector2(720f, 160f), new Vector2(0f, -180f));
         aView.RestartSkipContainerBicycleSmall = block;
+        block.SceneObject.SetActive(false);
         var noThanks = Button("ButtonNoThanks", block.Transform, "button_grey", new Vector2(340f, 100f), Vector2.Zero, 44f);
         aView.lblFirstFailPopUpNoThanks = noThanks.label;
         noThanks.label = null;
@@ -107,6 +109,7 @@ public static class FailViewTemplate
         aView.btnReviveRef.Add(revive);
         var block = Widget("RestartSkip", bt, new Vector2(720f, 120f), new Vector2(0f, -280f));
         aView.RestartSkipContainerBicycleBig = block;
+        block.SceneObject.SetActive(false);
         var noThanks = Button("ButtonNoThanks", block.Transform, "button_grey", new Vector2(300f, 90f), Vector2.Zero, 40f);
         aView.lblNextFailPopUpNoThanks = noThanks.label;
         noThanks.label = null;

@@ -84,7 +84,8 @@ public static class MainScene
         gameObject.AddComponent<Garage.MergeBicyclesConfigs>();
         var levelController = BuildLevelFlow(gameObject, userConfig);
         var rig = BuildPlayerRig(levelController);
-        MainSceneEconomy.Build(rig, userConfig).AttachTo(game);
+        var economy = MainSceneEconomy.Build(rig, userConfig);
+        economy.AttachTo(game);
         var finish = BuildFinish(levelController, rig);
         game._rivalKnockedCounter = BuildRivals(levelController, rig, finish);
         var (finishCoins, leader) = BuildRaceSystems(gameObject, levelController, userConfig, rig);
@@ -93,7 +94,7 @@ public static class MainScene
         levelController._finishProcessor!.FinishCoinsSystem = finishCoins;
         RaceEffects.Build(rig, levelController);
         game._advertyManager = BuildBillboards(levelController, rig);
-        Boss.BossModeScene.Build(levelController, rig, userConfig, game._economy);
+        Boss.BossModeScene.Build(levelController, rig, userConfig, economy);
         var keys = gameObject.AddComponent<PlayerPrefsKeys>();
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
         BuildNotificationsAndRating(gameObject, remote);

@@ -188,13 +188,13 @@ public sealed class MainRoadTests : ShellTestBase
     }
 
     [Fact]
-    public void The_second_track_keeps_the_shop_and_garage_buttons_and_the_shop_tutorial_hidden_until_their_screens_land()
+    public void The_second_track_keeps_the_shop_and_garage_buttons_and_the_shop_tutorial_hidden_until_their_screens_land_and_the_bar_shows_the_boss_cell()
     {
         _game.WaitForLobby();
         var lobby = _game.Lobby.View!;
         Assert.False(lobby.btnShop!.SceneObject.ActiveSelf || lobby.btnMerge!.SceneObject.ActiveSelf);
         Assert.Equal("Hold to pedal, drag to steer", lobby.tutorials[0].textRef!.Text);
-        Assert.Equal("1C 2N 3N 4N 5N 6N", Cells(lobby));
+        Assert.Equal("1C 2N 3N 4N 5B 5N", Cells(lobby));
 
         StartRace();
         _game.RideUntil(() => _game.Finish.IsActive, 90f, "the finish window");
@@ -206,7 +206,7 @@ public sealed class MainRoadTests : ShellTestBase
         _game.Run(LobbyController.ShopTutorialSeconds + 1f);
 
         Assert.Equal(2, _game.Levels.CurrentLevelId);
-        Assert.Equal("1F 2C 3N 4N 5N 6N", Cells(lobby));
+        Assert.Equal("1F 2C 3N 4N 5B 5N", Cells(lobby));
         Assert.Equal("Track [FFC500]2[-]", _game.Hud.View!.trackNumRef!.Text);
         Assert.False(lobby.btnShop.SceneObject.ActiveSelf || lobby.btnMerge!.SceneObject.ActiveSelf);
         Assert.False(lobby.IsShopTutorialShown || _game.Lobby.IsShopTutorialActive);

@@ -188,7 +188,7 @@ public sealed class MainRoadTests : ShellTestBase
     }
 
     [Fact]
-    public void The_second_track_keeps_the_shop_and_garage_buttons_and_the_shop_tutorial_hidden_until_their_screens_land_and_the_bar_shows_the_boss_cell()
+    public void The_second_track_keeps_the_shop_and_garage_buttons_and_the_shop_tutorial_hidden_until_their_screens_land()
     {
         _game.WaitForLobby();
         var lobby = _game.Lobby.View!;

@@ -12,8 +12,6 @@ namespace Rallivo.BossMode;
 public class EnemyMover : Component
 {
     public const float MoveEpsilon = 1e-10f;
-    public const float DrawDistanceSquared = 10000f;
-    public const float WheelDistanceSquared = 900f;
     public const float ReviveSetBack = 20f;
     public const float SpeedBlend = 0.7f;
 
@@ -23,6 +21,10 @@ public class EnemyMover : Component
     public float _bossPlayerBoostDistance = 20f;
     public float _bossFinishBrakeDistance = 50f;
     public float _wheelRadius = 0.5f;
+
+    /// <summary>The rider is drawn only this near the player, and its wheels turned only this near.</summary>
+    public float _drawDistance = 100f;
+    public float _wheelDistance = 30f;
     public FinishDistanceCounter? finishDistanceCounter;
     public SceneObject? playerSystemGameObject;
 
@@ -120,10 +122,11 @@ public class EnemyMover : Component
         PlayerDistance = CalculateDistanceQuad(player, point);
         if (nearEnd || boss == null)
             return;
-        if (PlayerDistance >= DrawDistanceSquared && CalculateDistanceQuad(player, boss.Transform.Position) >= DrawDistanceSquared)
+        var draw = _drawDistance * _drawDistance;
+        if (PlayerDistance >= draw && CalculateDistanceQuad(player, boss.Transform.Position) >= draw)
             return;
         boss.Transform.SetPositionAndRotation(point - 0.25f * Vector3.UnitY, rotation);
-        if (PlayerDistance < WheelDistanceSquared && v > 0f)
+        if (PlayerDistance < _wheelDistance * _wheelDistance && v > 0f)
             boss.ChangeWheelsAngle(aDeltaTime * 360f / (2f * MathF.PI * _wheelRadius / v));
     }
 

@@ -38,6 +38,8 @@ public sealed class BossDebriefingFailView : BossWindowView
 
     public BossDebriefingFailView Show()
     {
+        // Active first: a view made inactive gets its services when it first comes up.
+        Active = true;
         if (!_isHasHandlers)
         {
             _isHasHandlers = true;

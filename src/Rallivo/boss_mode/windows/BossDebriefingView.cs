@@ -95,6 +95,8 @@ public sealed class BossDebriefingView : BossWindowView
 
     public BossDebriefingView Show()
     {
+        // Active first: a view made inactive gets its services when it first comes up.
+        Active = true;
         if (!_isHasHandlers)
         {
             _isHasHandlers = true;

@@ -113,8 +113,12 @@ public class BossLobbyController : ISystem, IExecuteSystem, IController
         }
     }
 
+    /// <summary>How many times the window was shown.</summary>
+    public int Showings { get; private set; }
+
     public virtual void ShowView()
     {
+        Showings++;
         _isStarting = false;
         Subscribe();
         var button = _view?.btnStartRace;

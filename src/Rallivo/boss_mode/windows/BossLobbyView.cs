@@ -40,6 +40,8 @@ public sealed class BossLobbyView : BossWindowView
 
     public BossLobbyView Show()
     {
+        // Active first: a view made inactive gets its services when it first comes up.
+        Active = true;
         if (!_isHasHandlers)
         {
             _isHasHandlers = true;

@@ -44,7 +44,12 @@ public abstract class BossWindowView : UIElement
 
     protected virtual Ease HideEase => Ease.OutCubic;
 
-    protected string Text(TextId aId) => TextLoader?.Get(aId) ?? aId.ToString();
+    protected string Text(TextId aId)
+    {
+        if (TextLoader == null)
+            Screens.ScreenInjection.Inject(this);
+        return TextLoader?.Get(aId) ?? aId.ToString();
+    }
 
     public void SetOnShow(Action? aCallback) => _callbackShow = aCallback;
 
@@ -132,6 +137,12 @@ public abstract class BossWindowView : UIElement
             top.Transform.LocalPosition = new Vector3(0f, h / 2f - top.Height / 2f, 0f);
         if (bottom != null)
             bottom.Transform.LocalPosition = new Vector3(0f, -h / 2f + bottom.Height / 2f - BottomInset, 0f);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Screens.ScreenInjection.Inject(this);
     }
 
     protected override void OnDestroy()

@@ -24,10 +24,10 @@ public static class BossTemplates
     /// <summary>Where the promo stage stands: high above every track, where nothing of the track is seen.</summary>
     public static readonly Vector3 PromoStagePosition = new(0f, 600f, 0f);
 
-    public static readonly Vector3 PromoCameraOffset = new(4.2f, 2.4f, 13.5f);
-    public static readonly Vector3 PromoLookOffset = new(0f, 1.6f, 5.5f);
-    public const float PromoStartZ = -3f;
-    public const float PromoDriveDistance = 9f;
+    public static readonly Vector3 PromoCameraOffset = new(4f, 2.8f, 11.5f);
+    public static readonly Vector3 PromoLookOffset = new(0f, 1.9f, 0f);
+    public const float PromoStartZ = -8f;
+    public const float PromoDriveDistance = 8f;
     public const float PromoBaseSpeed = 4f;
 
     public static string RiderPath(BossId aBoss) => RiderFolder + aBoss;

@@ -12,10 +12,13 @@ public static class Program
         new TrackSceneLoadFigure(),
         new UiFrameFigure(),
         new RaceSimFigure(),
+        new StartToTrackFigure(),
     };
 
     public static int Main(string[] aArgs)
     {
+        if (aArgs.Length > 0 && aArgs[0] == StartToTrackFigure.ChildArgument)
+            return StartToTrackFigure.RunChild(aArgs);
         var figures = Figures().Where(f => aArgs.Length == 0 || aArgs.Contains(f.Name)).ToArray();
         if (figures.Length == 0)
         {

@@ -199,6 +199,24 @@ public class DebriefingController : ISystem, IController, IExecuteSystem
         return this;
     }
 
+    /// <summary>A second way out, straight to the garage without the progress pass; no screen uses it yet.</summary>
+    public void LoadGarage()
+    {
+        Hide();
+        var menu = Menu;
+        var levels = LevelController.Instance;
+        if (menu == null || levels == null)
+            return;
+        menu.GetController<LoadingController>().OnShow(() => levels.LoadGarage(() =>
+        {
+            menu.GetController<LoadingController>().Hide();
+            var hud = menu.GetController<InGameController>();
+            hud.HideGUI();
+            hud.HideView();
+            menu.GetController<GarageController>().ShowView();
+        })).Show();
+    }
+
     /// <summary>The race's coins with the worn items' bonus: what base and bonuses add up to.</summary>
     public ulong FullReward() => Multiply(RewardAfterRace + 1f, FinishCoinsSystem?.AmountCurrentLevel ?? 0UL);
 

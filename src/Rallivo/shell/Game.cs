@@ -124,9 +124,9 @@ public sealed class Game : VaskAbstractBootstrapper
         TextLoader = GetComponent<TextLoader>();
         Register(aContainer, TextLoader);
         aContainer.RegisterSingleton(pausedManager);
+        Register(aContainer, _canvasCamera);
         Register(aContainer, GetComponent<MergeBicyclesConfigs>());
         aContainer.RegisterSingleton(new Economy.PromoManager());
-        Register(aContainer, _canvasCamera);
     }
 
     protected override void OnUpdate()

@@ -132,4 +132,25 @@ public sealed class RaceInGameTests : RaceInGameBase
         Assert.False(Levels.IsFailViewShowedOnLevel);
         Assert.Empty(Errors);
     }
+
+    // The rig is restored onto a start where the sphere may already touch the ground: that contact began
+    // before the reset and goes on, so it must still count as ground, or the rider can never pedal.
+    [Fact]
+    public void After_a_restart_on_the_start_the_rider_stands_on_the_ground_and_pedals_off()
+    {
+        Boot();
+        var sphere = World.FindComponents<SphereController>(false).Single();
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            Levels.Restart();
+            Host.Run(2);
+            Assert.True(Levels.PlayController!.TryPlay());
+            Pilot.IsRiding = true;
+            Host.Run(90);
+            Pilot.IsRiding = false;
+            Assert.True(sphere.IsGrounded, $"attempt {attempt}: not on the ground at {sphere.Position}");
+            Assert.True(sphere.Velocity.Length() > 10f, $"attempt {attempt}: speed {sphere.Velocity.Length()}");
+        }
+        Assert.Empty(Errors);
+    }
 }

@@ -49,7 +49,10 @@ public sealed class MainRoadTests : ShellTestBase
         Assert.Equal(full, view.Reward);
         Assert.True(full > 0);
         _game.Tap(view.btnClaimRef!);
+        // A second press while the claim waits for its video changes nothing.
+        _game.Tap(view.btnClaimRef!);
         _game.WatchVideoToTheEnd();
+        Assert.Single(AdsMediationService.Current.Events.Lines, l => l.Contains("\"type\":\"show\"") && l.Contains("RVClaimX"));
 
         // Paid the moment the video succeeded, at the roller's factor.
         var factor = view.roller!.GetFactor();
@@ -60,6 +63,8 @@ public sealed class MainRoadTests : ShellTestBase
 
         _game.Tap(view.btnClaimRef!);
         _game.RunUntil(() => _game.Curtain.IsActive, 5f, "the curtain");
+        // Claimed before 4.5 s: the no-thanks button never came.
+        Assert.False(view.btnNoThanksRef!.SceneObject.ActiveSelf);
         Assert.Equal(before + paid, _game.Hud.Coins);
         _game.WaitForLobby();
         Assert.Equal(before + paid, _game.Wallet.Money);

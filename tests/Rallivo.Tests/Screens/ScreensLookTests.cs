@@ -19,7 +19,8 @@ namespace Rallivo.Tests.Screens;
 /// <summary>
 /// Photographs the lobby, the heads-up display in a race, the finish window and the fail window of the
 /// game in its window, and checks that their buttons are drawn where the layouts put them, in their colours.
-/// Set RALLIVO_SCREEN_SHOTS to a folder to keep the pictures.
+/// Set RALLIVO_SCREEN_SHOTS to a folder to keep the pictures, and RALLIVO_SCREEN_LANG to a language code to see them
+/// in another language.
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class ScreensLookTests : ShellTestBase, IClassFixture<DisplayFixture>
@@ -48,6 +49,9 @@ public sealed class ScreensLookTests : ShellTestBase, IClassFixture<DisplayFixtu
         var keep = Environment.GetEnvironmentVariable("RALLIVO_SCREEN_SHOTS");
         if (keep is { Length: > 0 })
             Directory.CreateDirectory(keep);
+        var language = Environment.GetEnvironmentVariable("RALLIVO_SCREEN_LANG");
+        if (language is { Length: > 0 })
+            Runtime.Input.Input.Language = Runtime.Input.DeviceLanguage.Detect(language);
         _host = new RaylibHost(World, 414, 896, "Rallivo screens test", aWithAudio: false) { CaptureFrames = true };
         _host.Overlays.Add(new UIOverlay(World));
         _host.Overlays.Add(new RewardedVideoOverlay());
@@ -112,14 +116,15 @@ public sealed class ScreensLookTests : ShellTestBase, IClassFixture<DisplayFixtu
         return _host.LastCapture!;
     }
 
-    // The face of a button near its right end, clear of its icon and its caption.
+    // The face of a button in the middle near its top, above its icon and its caption in any language.
     private void AssertHue(Texture aShot, UIButtonTrigger aButton, Hue aHue, string aWhat)
     {
         var root = World.Find(Game.UIRootName, true)!.GetComponent<UIRoot>()!;
         root.Refresh(true);
         var corners = aButton.Widget!.RootCorners;
-        var x = corners[0].X + (corners[2].X - corners[0].X) * 0.9f;
-        var y = (corners[0].Y + corners[2].Y) / 2f;
+        var x = (corners[0].X + corners[2].X) / 2f;
+        var top = corners.Max(c => c.Y);
+        var y = top - (top - corners.Min(c => c.Y)) * 0.16f;
         var screen = root.RootToScreen(new Vector2(x, y));
         var c = TrackShots.Pixel(aShot, (int)screen.X, (int)screen.Y);
         var ok = aHue switch

@@ -85,8 +85,7 @@ public static class DebriefingViewTemplate
         var bt = bottom.Transform;
         var rowsTop = BottomHeight / 2f - 85f;
 
-        var knocks = Row("RowKnocks", bt, rowsTop, "knock", out view.knocksNumRef, out view.knocksDescRef, out view.knocksCoinBonusLabel, out view.bonusCoinsRef);
-        _ = knocks;
+        Row("RowKnocks", bt, rowsTop, "knock", out view.knocksNumRef, out view.knocksDescRef, out view.knocksCoinBonusLabel, out view.bonusCoinsRef);
         var placeRow = Row("RowPlace", bt, rowsTop - 108f, "medal_1", out view.placeNumRef, out view.placeDescRef, out view.placeCoinBonusLabel, out view.placeCoinsRef);
         view.placeIconRef = placeRow;
         view.placeIcons = new List<string> { "medal_1", "medal_2", "medal_3", "flag" };
@@ -168,8 +167,7 @@ public static class DebriefingViewTemplate
         aView.rollerArrow = arrow;
         var hub = Sprite("Hub", rollerObject.Transform, "circle", new Vector2(200f, 200f), Vector2.Zero, 6);
         hub.Color = Gold;
-        var coin = Sprite("Coin", rollerObject.Transform, "coin", new Vector2(60f, 60f), new Vector2(0f, 36f), 7);
-        _ = coin;
+        Sprite("Coin", rollerObject.Transform, "coin", new Vector2(60f, 60f), new Vector2(0f, 36f), 7);
         var value = Label("Value", rollerObject.Transform, new Vector2(170f, 60f), new Vector2(0f, -24f), 48f, 7);
         roller.lblValue = value;
         return roller;

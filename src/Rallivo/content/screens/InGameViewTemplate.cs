@@ -79,7 +79,7 @@ public static class InGameViewTemplate
         view.speedometerRef = Widget("Speedometer", tt, new Vector2(120f, 120f), new Vector2(0f, -160f));
         view.gift = Sprite("Gift", tt, "gift", new Vector2(110f, 110f), new Vector2(0f, -60f), 2);
 
-        var knock = Sliced("KnockCounter", vt, "rounded", new Vector2(220f, 110f), KnockCounterView.ShownPosition.AsVector2(), 1);
+        var knock = Sliced("KnockCounter", vt, "rounded", new Vector2(220f, 110f), new Vector2(KnockCounterView.ShownPosition.X, KnockCounterView.ShownPosition.Y), 1);
         knock.Color = new Color(Navy.R, Navy.G, Navy.B, 0.82f);
         Sprite("Icon", knock.Transform, "knock", new Vector2(90f, 90f), new Vector2(-50f, 2f), 2);
         var counter = knock.SceneObject.AddComponent<KnockCounterView>();
@@ -101,9 +101,4 @@ public static class InGameViewTemplate
         aValue.Color = aColor;
         return pill;
     }
-}
-
-internal static class VectorExtensions
-{
-    public static Vector2 AsVector2(this Vector3 aVector) => new(aVector.X, aVector.Y);
 }

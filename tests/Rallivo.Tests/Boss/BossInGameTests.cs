@@ -249,7 +249,7 @@ public sealed class BossInGameTests : ShellTestBase
     }
 
     [Fact]
-    public void A_restart_of_the_game_during_a_boss_race_comes_back_to_the_regular_track_with_the_record_kept()
+    public void The_race_restart_reloads_the_boss_track_and_a_restart_of_the_game_comes_back_to_the_regular_track_with_the_record_kept()
     {
         _game.WaitForLobby();
         _game.Wallet.AddTickets(1);
@@ -258,6 +258,14 @@ public sealed class BossInGameTests : ShellTestBase
         _game.Run(0.6f);
         _game.Tap(Offer.View!.btnStartRace!);
         WaitForLobbyOn("BossTrack_1");
+        _game.Tap(_game.Lobby.View!.btnPlayRef!);
+        _game.Run(2f);
+
+        // The heads-up display's restart reloads the boss's track.
+        _game.Tap(_game.Hud.View!.btnRestart!);
+        WaitForLobbyOn("BossTrack_1");
+        Assert.True(Boss.IsActive);
+        Assert.NotNull(Boss.CurrentBoss);
         _game.Tap(_game.Lobby.View!.btnPlayRef!);
         _game.Run(2f);
 

@@ -76,7 +76,7 @@ public class LobbyController : ISystem, IExecuteSystem, IController
     protected virtual bool HasShop => false;
 
     /// <summary>Whether the garage screen exists; its button waits for it.</summary>
-    protected virtual bool HasGarage => false;
+    protected virtual bool HasGarage => true;
 
     private static Menu? Menu => VaskEngine.Get<Menu>();
 
@@ -274,6 +274,7 @@ public class LobbyController : ISystem, IExecuteSystem, IController
         {
             _view.EventPlay += HandlePlay;
             _view.EventStartLimitedEvent += HandleLimitedEvent;
+            _view.EventMerge += HandleMerge;
         }
         if (_bicyclesDictionary != null)
             _bicyclesDictionary.SelectBicycle += HandleSelectBicycle;
@@ -290,6 +291,7 @@ public class LobbyController : ISystem, IExecuteSystem, IController
         {
             _view.EventPlay -= HandlePlay;
             _view.EventStartLimitedEvent -= HandleLimitedEvent;
+            _view.EventMerge -= HandleMerge;
         }
         if (_bicyclesDictionary != null)
             _bicyclesDictionary.SelectBicycle -= HandleSelectBicycle;
@@ -336,6 +338,21 @@ public class LobbyController : ISystem, IExecuteSystem, IController
                 _bicyclesDictionary?.SelectBicycleByType(bicycle, true);
             StatsWrapper.Track(TrackID.BossBikeGet);
         }).Show(AdPlacements.RVLobbyBossBicycle);
+    }
+
+    // The garage button: the curtain, the garage scene, then the garage over it.
+    private void HandleMerge()
+    {
+        HideShopTutorial();
+        var menu = Menu;
+        if (menu == null || LevelController == null)
+            return;
+        menu.GetController<LoadingController>().ShowView();
+        LevelController.LoadGarage(() =>
+        {
+            menu.GetController<InGameController>().HideAllControllers();
+            menu.GetController<Garage.GarageController>().ShowView();
+        });
     }
 
     private void HandleSelectBicycle(object? aSender, BicycleProviderArgs aArgs) => DressRider();

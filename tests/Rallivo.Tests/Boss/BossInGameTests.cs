@@ -279,4 +279,33 @@ public sealed class BossInGameTests : ShellTestBase
         Assert.Equal(new OfferLifeCycle.OfferStatus { bossId = BossId.Boss1, trackOfferWasShowedId = 4, state = OfferLifeState.OfferAccepted }, Record);
         Assert.True(_game.Lobby.View!.limitedEventContainer!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_won_boss_whose_bicycle_was_not_taken_gives_it_from_the_lobby_for_a_video()
+    {
+        _game.WaitForLobby();
+        OfferLifeCycle.Write(new OfferLifeCycle.OfferStatus { bossId = BossId.Boss3, trackOfferWasShowedId = 4, state = OfferLifeState.FinishRaceWon });
+        Boss.offerTimer!.ActivateTimer();
+        Clock.Advance(TimeSpan.FromMinutes(90));
+        _game.Lobby.HideView();
+        _game.Run(0.6f);
+        _game.Lobby.ShowView();
+        _game.Run(0.7f);
+        var lobby = _game.Lobby.View!;
+        Assert.True(lobby.limitedEventContainer!.SceneObject.ActiveSelf);
+        Assert.Equal("22h 30m 0s", lobby.lblTimeValue!.Text);
+        Assert.Equal("boss_3", lobby.sprLimitedEventIcon!.SpriteName);
+
+        _game.RunUntil(() => Rallivo.Services.Ads.AdWrapper.Rewarded.IsReady, 3f, "a loaded video");
+        _game.Tap(lobby.btnLimitedEventButton!);
+        _game.WatchVideoToTheEnd();
+        _game.Run(0.3f);
+        Assert.False(Offer.IsActive);
+        Assert.Equal(OfferLifeState.OfferEnded, Record.state);
+        Assert.Equal(CycleId.Shoes, BicyclesDictionary.Instance!.GetCurrentBicycle().BicycleType);
+        Assert.Contains(PresenteditemType.Bicycle_Shoes, World.FindComponent<UserInventory>()!.Items);
+        _game.Run(0.5f);
+        Assert.False(lobby.limitedEventContainer.SceneObject.ActiveSelf);
+        Assert.Empty(Errors);
+    }
 }

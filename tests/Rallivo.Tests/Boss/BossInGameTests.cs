@@ -132,6 +132,7 @@ public sealed class BossInGameTests : ShellTestBase
         Assert.True(Vector3.Distance(path.Positions[10] - 0.35f * Vector3.UnitY, rider.Transform.Position) < 0.01f);
         Assert.Equal(new Vector3(1.8f), rider.Transform.LocalScale);
         Assert.Equal(FinishDistanceCounter.BossLayer, rider.Transform.Find("Collider")!.SceneObject.Layer);
+        Assert.Equal("Big Bruno", rider.nickNameLabel!.Text);
 
         // A fast boss: both riders are counted from the start and the place follows the distances.
         var counter = Boss.finishDistanceCounter!;

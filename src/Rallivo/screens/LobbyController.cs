@@ -14,8 +14,8 @@ namespace Rallivo.Screens;
 /// <summary>
 /// The lobby before every ordinary track: decides after each load whether it shows (a bonus track starts at
 /// once), prepares the heads-up display for the menu, fills the track progress bar and starts the race from
-/// the play button. The garage, shop and boss-offer buttons stay hidden until their screens exist, and with
-/// them the shop tutorial.
+/// the play button, and opens the shop from its button. The garage and boss-offer buttons stay hidden until
+/// their screens exist.
 /// </summary>
 public class LobbyController : ISystem, IExecuteSystem, IController
 {
@@ -73,7 +73,7 @@ public class LobbyController : ISystem, IExecuteSystem, IController
     public bool IsShopTutorialActive => _shopTutorialIsActive;
 
     /// <summary>Whether the shop screen exists; its button and its tutorial wait for it.</summary>
-    protected virtual bool HasShop => false;
+    protected virtual bool HasShop => true;
 
     /// <summary>Whether the garage screen exists; its button waits for it.</summary>
     protected virtual bool HasGarage => true;
@@ -274,6 +274,7 @@ public class LobbyController : ISystem, IExecuteSystem, IController
         {
             _view.EventPlay += HandlePlay;
             _view.EventStartLimitedEvent += HandleLimitedEvent;
+            _view.EventShop += HandleShop;
             _view.EventMerge += HandleMerge;
         }
         if (_bicyclesDictionary != null)
@@ -291,6 +292,7 @@ public class LobbyController : ISystem, IExecuteSystem, IController
         {
             _view.EventPlay -= HandlePlay;
             _view.EventStartLimitedEvent -= HandleLimitedEvent;
+            _view.EventShop -= HandleShop;
             _view.EventMerge -= HandleMerge;
         }
         if (_bicyclesDictionary != null)
@@ -338,6 +340,18 @@ public class LobbyController : ISystem, IExecuteSystem, IController
                 _bicyclesDictionary?.SelectBicycleByType(bicycle, true);
             StatsWrapper.Track(TrackID.BossBikeGet);
         }).Show(AdPlacements.RVLobbyBossBicycle);
+    }
+
+    private void HandleShop()
+    {
+        HideShopTutorial();
+        StatsWrapper.Track(TrackID.ShopLobbyPressButton, "level", LevelController?.GetCurrentLevelNameInAmplitudeFormat() ?? "");
+        // The shop's own opening hides the lobby.
+        var shop = Menu?.GetController<Shop.ShopController>();
+        if (shop == null)
+            return;
+        shop.openPlacement = Shop.ShopController.OpenPlacement.Default;
+        shop.ShowView();
     }
 
     // The garage button: the curtain, the garage scene, then the garage over it.

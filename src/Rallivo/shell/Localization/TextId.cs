@@ -93,6 +93,7 @@ public enum TextId
     GarageTutorialMerge = 130,
     GarageAcceleration = 131,
     GarageBestBike = 132,
+    ShopStatMerge = 140,
     BossName1 = 170,
     BossName2 = 171,
     BossName3 = 172,

@@ -7,6 +7,7 @@ public static class BenchTools
     public static IBenchFigure[] TrackFigures() =>
     [
         new TrackDrawFigure(),
+        new TrackPhysicsFigure(),
     ];
 
     public static bool TryRun(string[] aArgs, out int aCode)

@@ -5,9 +5,10 @@ using Runtime.Scene;
 namespace Runtime.Rendering;
 
 /// <summary>
-/// What one camera draws this frame: the mesh renderers it may see (by layer mask, frustum, per-layer distance
-/// and the fog's end; far stand-ins where set), opaque ones sorted by material and mesh so state changes stay few, see-through ones back to
-/// front after them. Reused frame after frame: building it allocates nothing once it has grown.
+/// What one camera draws this frame: the mesh renderers it may see (by layer mask, frustum, per-layer
+/// distance and the fog's end; far stand-ins where set), opaque ones sorted by material and mesh so state
+/// changes stay few, see-through ones back to front after them. Reused frame after frame: building it
+/// allocates nothing once it has grown.
 /// </summary>
 public sealed class DrawList
 {

@@ -8,6 +8,8 @@ public static class BenchTools
     [
         new TrackDrawFigure(),
         new TrackPhysicsFigure(),
+        new LargeTrackFigure(),
+        new FirstLoadFigure(),
     ];
 
     public static bool TryRun(string[] aArgs, out int aCode)
@@ -16,6 +18,11 @@ public static class BenchTools
         if (aArgs.Length == 2 && aArgs[0] == "shots")
         {
             aCode = TrackShotsTool.Run(aArgs[1]);
+            return true;
+        }
+        if (aArgs.Length == 2 && aArgs[0] == FirstLoadFigure.ChildCommand)
+        {
+            aCode = FirstLoadFigure.RunChild(aArgs[1]);
             return true;
         }
         return false;

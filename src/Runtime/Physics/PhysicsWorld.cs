@@ -496,6 +496,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
             return;
         aCollider.Registered = true;
         aCollider.Id = _nextId++;
+        aCollider.Index = _colliders.Count;
         _colliders.Add(aCollider);
         MarkDirty(aCollider);
     }
@@ -505,16 +506,28 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         if (!aCollider.Registered)
             return;
         aCollider.Registered = false;
-        _dirty.Remove(aCollider);
+        if (aCollider.IsDirty)
+        {
+            aCollider.IsDirty = false;
+            _dirty.Remove(aCollider);
+        }
         DetachShapes(aCollider);
-        _colliders.Remove(aCollider);
+        // The last one takes its place: a whole track leaving costs as much as its colliders, not their square.
+        var last = _colliders[^1];
+        _colliders[aCollider.Index] = last;
+        last.Index = aCollider.Index;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        aCollider.Index = -1;
         EndPairsOf(aCollider);
     }
 
     internal void MarkDirty(Collider aCollider)
     {
-        if (aCollider.Registered && !_dirty.Contains(aCollider))
+        if (aCollider.Registered && !aCollider.IsDirty)
+        {
+            aCollider.IsDirty = true;
             _dirty.Add(aCollider);
+        }
     }
 
     // Contacts take friction and bounciness from both colliders each step; only the engine's first guess
@@ -559,6 +572,8 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         {
             var batch = _dirty.ToArray();
             _dirty.Clear();
+            foreach (var collider in batch)
+                collider.IsDirty = false;
             foreach (var collider in batch)
             {
                 DetachShapes(collider);

@@ -99,3 +99,33 @@ internal sealed class Vector3Comparer(float aTolerance) : IEqualityComparer<Vect
 
     public int GetHashCode(Vector3 aValue) => 0;
 }
+
+/// <summary>The spots scenery keeps clear of are asked about in constant work, with the answers of a full search.</summary>
+public sealed class ClearingsTests
+{
+    [Theory]
+    [InlineData(100)]
+    [InlineData(10_000)]
+    public void AQuestionLooksAtAFewSpotsHoweverManyThereAreAndAnswersAsAFullSearch(int aCount)
+    {
+        // Props strewn over a track's land at the density of a grown file: 400 m by 2000 m, 100 to 10,000 of them.
+        var random = new Random(3);
+        var width = 400f;
+        var length = 2000f * aCount / 10_000f;
+        var spots = Enumerable.Range(0, aCount)
+            .Select(_ => (new Vector2((float)random.NextDouble() * width, (float)random.NextDouble() * length), 1f + 6f * (float)random.NextDouble()))
+            .ToArray();
+        var clearings = new Clearings(spots);
+
+        var worst = 0;
+        for (var i = 0; i < 2000; i++)
+        {
+            var point = new Vector2((float)random.NextDouble() * width, (float)random.NextDouble() * length);
+            worst = Math.Max(worst, clearings.CandidatesAt(point));
+            var clear = spots.All(aSpot => Vector2.DistanceSquared(aSpot.Item1, point) >= aSpot.Item2 * aSpot.Item2);
+            Assert.Equal(clear, clearings.IsClear(point));
+        }
+        // About 13 m between props: a 16 m cell with the spots reaching into it holds a handful, not thousands.
+        Assert.InRange(worst, 1, 40);
+    }
+}

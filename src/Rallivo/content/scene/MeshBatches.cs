@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Runtime.Maths;
 using Runtime.Rendering;
 
@@ -71,6 +72,8 @@ public sealed class MeshBatches
         private readonly List<Color> _colors = new();
         private readonly List<List<int>> _subMeshes = new();
 
+        // Runs over every corner of every placed model during a load: compiled fully at once, not tiered up.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Add(Mesh aModel, in Matrix4x4 aPlace)
         {
             var start = _vertices.Count;

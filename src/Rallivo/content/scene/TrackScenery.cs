@@ -34,7 +34,7 @@ public static class TrackScenery
         var stretches = (int)MathF.Ceiling(p.Length / StretchLength);
         var meshes = new List<(Mesh, Mesh?)>?[stretches];
         var corridor = MathF.Max(aFile.Course.HalfWidth, p.CorridorHalfWidth) + ClearOfCorridor;
-        var keepClear = aFile.Props.Select(aProp => (new Vector2(aProp.Position.X, aProp.Position.Z), Footprint(aProp) + 4f)).ToArray();
+        var keepClear = new Clearings(aFile.Props.Select(aProp => (new Vector2(aProp.Position.X, aProp.Position.Z), Footprint(aProp) + 4f)));
         var layers = new List<(Mesh[] Models, float Cell, int Seed, float Clear)>
         {
             (aLook.Scatter.Select(aKind => aModels.For(aKind, aLook)).ToArray(), MathF.Sqrt(100f / aLook.ScatterDensity), 0, corridor),
@@ -95,7 +95,7 @@ public static class TrackScenery
         ? 0.5f * MathF.Max(PropShapes.SizeOf(aProp).X * 2f, aProp.Scale.Z) + PropKinds.Get(aProp.Kind).Radius
         : aProp.BlockingRadius;
 
-    private static bool IsOpenLand(TrackFile aFile, TrackTerrain aTerrain, float aX, float aZ, float aCorridor, (Vector2 Centre, float Radius)[] aKeepClear)
+    private static bool IsOpenLand(TrackFile aFile, TrackTerrain aTerrain, float aX, float aZ, float aCorridor, Clearings aKeepClear)
     {
         var p = aFile.Terrain;
         const float margin = 3f;
@@ -107,9 +107,6 @@ public static class TrackScenery
             return false;
         if (p.River is { } river && MathF.Abs(aX - aTerrain.RiverX(aZ)) < river.HalfWidth + river.BankWidth + 1f)
             return false;
-        foreach (var (centre, radius) in aKeepClear)
-            if (Vector2.DistanceSquared(centre, new Vector2(aX, aZ)) < radius * radius)
-                return false;
-        return true;
+        return aKeepClear.IsClear(new Vector2(aX, aZ));
     }
 }

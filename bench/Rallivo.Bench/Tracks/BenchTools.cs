@@ -10,6 +10,7 @@ public static class BenchTools
         new TrackPhysicsFigure(),
         new LargeTrackFigure(),
         new FirstLoadFigure(),
+        new MemoryFigure(),
     ];
 
     public static bool TryRun(string[] aArgs, out int aCode)
@@ -23,6 +24,11 @@ public static class BenchTools
         if (aArgs.Length == 2 && aArgs[0] == FirstLoadFigure.ChildCommand)
         {
             aCode = FirstLoadFigure.RunChild(aArgs[1]);
+            return true;
+        }
+        if (aArgs.Length == 2 && aArgs[0] == MemoryFigure.ChildCommand)
+        {
+            aCode = MemoryFigure.RunChild(aArgs[1]);
             return true;
         }
         return false;

@@ -550,6 +550,8 @@ public sealed partial class PhysicsWorld
                 Log.Error($"[Physics] {component.GetType().Name} on \"{component.SceneObject.Name}\": {e}");
             }
         }
+        // The reused list must not keep a scene that has gone.
+        components.Clear();
     }
 
     private void CollisionTo(SceneObject aObject, Collision aCollision, ContactEvent aEvent)
@@ -580,6 +582,8 @@ public sealed partial class PhysicsWorld
                 Log.Error($"[Physics] {component.GetType().Name} on \"{component.SceneObject.Name}\": {e}");
             }
         }
+        // The reused list must not keep a scene that has gone.
+        components.Clear();
     }
 
     private List<Component> Snapshot(SceneObject aObject)

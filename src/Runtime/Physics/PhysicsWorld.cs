@@ -386,6 +386,8 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
             MarkDirty(collider);
         }
         _massDirty.Remove(aBody);
+        // The engine may keep a removed body in its pools: it must not keep the scene through its tag.
+        aBody.Body.Tag = null;
         _world.Remove(aBody.Body);
         aBody.Body = null;
         aBody.Sim = null;
@@ -676,8 +678,10 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         if (aCollider is TerrainCollider { Proxy: { } proxy } terrainCollider)
         {
             _world.DynamicTree.RemoveProxy(proxy);
+            proxy.Body.Tag = null;
             _world.Remove(proxy.Body);
             _terrains.Remove(proxy);
+            proxy.Release();
             terrainCollider.Proxy = null;
         }
         foreach (var shape in aCollider.Shapes)
@@ -687,6 +691,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         {
             if (aCollider.OwnsHost)
             {
+                host.Tag = null;
                 _world.Remove(host);
             }
             else if (aCollider.Attached?.Body == host)

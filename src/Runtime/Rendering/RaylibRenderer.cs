@@ -52,6 +52,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Draw calls issued in the last frame (meshes only).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Mesh buffers and textures (render targets and 3D texts with them) held on the GPU now.</summary>
+    public (int MeshBuffers, int Textures) GpuCounts => (_cache.MeshBufferCount, _cache.TextureCount + _texts.Count);
+
     /// <summary>Triangles of the meshes drawn in the last frame.</summary>
     public long Triangles { get; private set; }
 
@@ -99,7 +102,30 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _texts.Clear();
         foreach (var camera in _drawLists.Keys.Where(c => c.IsDestroyed).ToList())
             _drawLists.Remove(camera);
+        GiveBackFreedMemory();
     }
+
+    private static bool _trimAvailable = OperatingSystem.IsLinux();
+
+    // A track change frees a whole track: the collector and the C allocator would both keep that memory for
+    // themselves; hand it back so the process shrinks after a change instead of holding its largest track.
+    private static void GiveBackFreedMemory()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true);
+        if (!_trimAvailable)
+            return;
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _trimAvailable = false;
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint aPad);
 
     /// <summary>The GPU side of a texture, for the 2D painter.</summary>
     internal Texture2D TextureOf(Texture aTexture) => _cache.TextureOf(aTexture);

@@ -113,6 +113,27 @@ public sealed class TrackSceneBuilderTests : IDisposable
         Assert.Equal(count, models.ModelCount);
     }
 
+    [Fact]
+    public void ATrackChangeKeepsOnlyTheModelsOfTheTracksStillLoaded()
+    {
+        var models = new PropModels();
+        var builder = new TrackSceneBuilder(models);
+        var road = builder.Build(TrackFiles.Get("Road_1"));
+        var asian = builder.Build(TrackFiles.Get("Asian_1"));
+        var asianModels = asian.ModelKeys.Count;
+        var both = models.ModelCount;
+        Assert.True(both > asianModels);
+
+        SceneObject.Destroy(road.SceneObject);
+        World.Current.Tick(0.02f);
+        builder.ReleaseUnusedModels(World.Current);
+
+        Assert.Equal(asianModels, models.ModelCount);
+        // What the loaded track uses is still there: building it again builds nothing new.
+        builder.Build(TrackFiles.Get("Asian_1"));
+        Assert.Equal(asianModels, models.ModelCount);
+    }
+
     private static Bounds Grown(Bounds aBounds, float aBy) => new(aBounds.Center, aBounds.Extents + new Vector3(aBy));
 
     [Fact]

@@ -134,3 +134,37 @@ public sealed class QuietWorldTests : PhysicsFixture
         Assert.True(torsoBody.Velocity.Length() < 1f);
     }
 }
+
+/// <summary>What the physics lets go of once a scene has gone.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class PhysicsReleaseTests : PhysicsFixture
+{
+    [Fact]
+    public void ObjectsThatTouchedAndWereDestroyedAreNotKeptAlive()
+    {
+        var (zone, ball) = TouchAndDestroy(World);
+        Steps(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(zone.IsAlive, "the trigger's object is still held");
+        Assert.False(ball.IsAlive, "the ball's object is still held");
+    }
+
+    // Kept out of the test's own frame, so no local of the test holds the objects.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (WeakReference Zone, WeakReference Ball) TouchAndDestroy(Runtime.Scene.World aWorld)
+    {
+        var zone = Box(Vector3.Zero, new Vector3(4, 4, 4), "zone", aTrigger: true);
+        zone.AddComponent<ContactJournal>();
+        var ball = Ball(Vector3.Zero);
+        ball.GetComponent<Rigidbody>()!.UseGravity = false;
+        ball.AddComponent<ContactJournal>();
+        for (var i = 0; i < 5; i++)
+            aWorld.Tick(Dt);
+        Assert.True(ball.GetComponent<ContactJournal>()!.Stays > 0);
+        SceneObject.Destroy(zone);
+        SceneObject.Destroy(ball);
+        return (new WeakReference(zone), new WeakReference(ball));
+    }
+}

@@ -46,7 +46,14 @@ public sealed class TrackSceneBuilder
             var name = track.SceneName;
             aWorld.RegisterSceneBuilder(name, _ => builder.BuildFromAssets(name));
         }
+        // A track change releases unused assets between the old track and the new: the models only the old
+        // one used go with it (the new track builds what it needs).
+        aWorld.UnusedAssetsReleased += () => builder.ReleaseUnusedModels(aWorld);
     }
+
+    /// <summary>Keeps only the models the track scenes still loaded were built with.</summary>
+    public void ReleaseUnusedModels(World aWorld) =>
+        _models.KeepOnly(aWorld.FindComponents<TrackScene>(false).SelectMany(aScene => aScene.ModelKeys));
 
     /// <summary>Reads the scene's track file and builds it; a missing or damaged file is logged and builds nothing.</summary>
     public TrackScene? BuildFromAssets(string aSceneName)
@@ -58,6 +65,22 @@ public sealed class TrackSceneBuilder
 
     /// <summary>Builds the track into the scene being built (or the active scene) and returns its root.</summary>
     public TrackScene Build(TrackFile aFile)
+    {
+        var used = new HashSet<string>(StringComparer.Ordinal);
+        _models.Record(used);
+        try
+        {
+            var scene = BuildRecorded(aFile);
+            scene.ModelKeys = used;
+            return scene;
+        }
+        finally
+        {
+            _models.Record(null);
+        }
+    }
+
+    private TrackScene BuildRecorded(TrackFile aFile)
     {
         aFile = TrackColours.Checked(aFile);
         var look = TerrainLooks.Get(aFile.TerrainType);

@@ -42,12 +42,14 @@ public sealed class MemoryFigure : IBenchFigure
             "race on {0}: peak {1:F0} MB (lobby alone {2:F0} MB); {3} loads in a row: resident at the lobby {4:F0} MB after the first, {5:F0} MB after the last ({6:+0.0;-0.0} %); live meshes/textures/GPU buffers/GPU textures {7} after the first, {8} after the last",
             TrackPhysicsFigure.Track, racePeak, lobbyPeak, Loads, first, last, growth * 100.0, firstCounts, lastCounts);
         return new BenchResult("memory", value, $"peak <= {PeakGoalMb:F0} MB, resident within {GrowthGoal * 100:F0} %, counts back",
-            racePeak <= PeakGoalMb && growth <= GrowthGoal && NoMore(lastCounts, firstCounts));
+            racePeak <= PeakGoalMb && growth <= GrowthGoal && NoMore(lastCounts, firstCounts, 3));
     }
 
-    // Every count after the last load at most what it was after the first.
-    private static bool NoMore(string aLast, string aFirst) =>
-        aLast.Split('/').Zip(aFirst.Split('/')).All(aPair => int.Parse(aPair.First, CultureInfo.InvariantCulture) <= int.Parse(aPair.Second, CultureInfo.InvariantCulture));
+    // The first counts after the last load at most what they were after the first (the GPU texture count, last,
+    // follows which randomly picked pictures are in view, and is shown only).
+    private static bool NoMore(string aLast, string aFirst, int aCounts) =>
+        aLast.Split('/').Zip(aFirst.Split('/')).Take(aCounts)
+            .All(aPair => int.Parse(aPair.First, CultureInfo.InvariantCulture) <= int.Parse(aPair.Second, CultureInfo.InvariantCulture));
 
     private static double Value(string aOutput, string aKey) => double.Parse(Text(aOutput, aKey), CultureInfo.InvariantCulture);
 

@@ -20,7 +20,7 @@ public sealed class TrackPhysicsFigure : IBenchFigure
     public const string Track = "MountainRiver_1";
     public const double Goal = 1.5;
     private const float Step = 0.02f;
-    private const int SettleSteps = 1500;
+    private const int MaxSettleSteps = 6000;
 
     public string Name => "track-physics";
 
@@ -54,8 +54,14 @@ public sealed class TrackPhysicsFigure : IBenchFigure
                 physics.AfterSteps(0.5f);
                 stepIndex++;
             }
-            for (var i = 0; i < SettleSteps; i++)
-                Ours();
+            // Thrown down the slope, the bodies roll a while; each sleeps once it has lain still.
+            var settled = 0;
+            while (settled < MaxSettleSteps && crashed.Any(aBody => !aBody.IsSleeping))
+            {
+                for (var i = 0; i < 50; i++)
+                    Ours();
+                settled += 50;
+            }
             var asleep = crashed.Count(aBody => aBody.IsSleeping);
 
             var ours = Steady.Measure(Ours, 200, 9);
@@ -72,9 +78,9 @@ public sealed class TrackPhysicsFigure : IBenchFigure
             var ratio = ours.Microseconds / raw.Microseconds;
             var value = string.Format(CultureInfo.InvariantCulture,
                 "{0:F1} us a step vs {1:F1} us raw Jitter2 stepping the same bodies: ratio {2:F2}; {3} bodies, {4} colliders, {5} touching pairs; " +
-                "{6} of {7} crash bodies asleep after {8} s; {9:F0} bytes allocated a step{10}; warmed up until steady ({11} and {12} steps{13})",
+                "{6} of {7} crash bodies asleep after {8:F0} s; {9:F0} bytes allocated a step{10}; warmed up until steady ({11} and {12} steps{13})",
                 ours.Microseconds, raw.Microseconds, ratio, physics.BodyCount, physics.ColliderCount, physics.TouchingPairCount,
-                asleep, crashed.Count, SettleSteps * Step, bytes, steadyAllocation ? " (no touch began or ended)" : " (touches began or ended meanwhile)",
+                asleep, crashed.Count, settled * Step, bytes, steadyAllocation ? " (no touch began or ended)" : " (touches began or ended meanwhile)",
                 ours.WarmUpCalls, raw.WarmUpCalls, ours.Settled && raw.Settled ? "" : ", not settled");
             return new BenchResult($"track-physics ({Track}, every rival knocked off)", value,
                 $"<= {Goal:F1}x raw, crash bodies asleep, 0 bytes a steady step",

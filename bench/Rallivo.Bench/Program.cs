@@ -11,10 +11,14 @@ public static class Program
         new PhysicsStepFigure(),
         new TrackSceneLoadFigure(),
         new UiFrameFigure(),
+        new RaceSimFigure(),
+        new StartToTrackFigure(),
     }, .. Tracks.BenchTools.TrackFigures()];
 
     public static int Main(string[] aArgs)
     {
+        if (aArgs.Length > 0 && aArgs[0] == StartToTrackFigure.ChildArgument)
+            return StartToTrackFigure.RunChild(aArgs);
         if (Tracks.BenchTools.TryRun(aArgs, out var code))
             return code;
         var figures = Figures().Where(f => aArgs.Length == 0 || aArgs.Contains(f.Name)).ToArray();

@@ -23,17 +23,28 @@ public static class Program
         var options = LaunchOptions.Parse(aArgs, out var error);
         if (options == null)
         {
-            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(Log.OneLine(error));
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
-        var dataDir = options.ResolveDataDir();
-        Directory.CreateDirectory(dataDir);
+        if (!options.TryPrepareDataDir(out var dataDir, out error))
+        {
+            Console.Error.WriteLine(Log.OneLine(error));
+            return 2;
+        }
         Log.Sink = new ConsoleFileLogSink(Path.Combine(dataDir, "logs", "rallivo.log"));
         Preferences.Store = new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"));
         Input.Language = DeviceLanguage.Detect(options.Language);
         LocalNotificationService.Current.OpenFrom(options.OpenedFromNotification);
-        RenderSettings.Current.TextRasterizer = new TextMeshRasterizer();
+        try
+        {
+            RenderSettings.Current.TextRasterizer = new TextMeshRasterizer();
+        }
+        catch (FontLoadException e)
+        {
+            Log.Error($"[Program] {e.Message}; reinstall the game's fonts");
+            return 1;
+        }
 
         GameHost host;
         try

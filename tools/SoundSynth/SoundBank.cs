@@ -1,3 +1,4 @@
+using Runtime.Audio;
 using static SoundSynth.Synth;
 
 namespace SoundSynth;
@@ -42,7 +43,7 @@ public static class SoundBank
             if (name == aName)
             {
                 var synth = build();
-                return WavFile.Encode(synth.Output(), synth.SampleRate);
+                return AudioClip.EncodeWav(synth.Output(), synth.SampleRate);
             }
         throw new ArgumentException($"no clip named \"{aName}\"", nameof(aName));
     }

@@ -1,3 +1,4 @@
+using Rallivo.Economy;
 using Runtime.Scene;
 
 namespace Rallivo.BossMode;
@@ -32,6 +33,32 @@ public class NewBossSystem : Component
     public virtual void NotifyTrackFinished()
     {
     }
+
+    /// <summary>The bicycle the current boss awards; no boss is offered yet, so none.</summary>
+    public virtual bool TryGetCurrentCycleId(out CycleId aCycleId)
+    {
+        aCycleId = CycleId.Default;
+        return false;
+    }
+
+    /// <summary>The stored boss offer; none is ever made yet, so the empty record.</summary>
+    public virtual bool TryGetCurrentOfferStatus(out OfferLifeCycle.OfferStatus aStatus)
+    {
+        aStatus = default;
+        return false;
+    }
+
+    /// <summary>Where the boss offer is asked for; after a finish it is always 2.</summary>
+    public virtual int Placement => 2;
+
+    /// <summary>The period of tracks between two boss tracks.</summary>
+    public virtual int BossOfferPeriod => 5;
+
+    /// <summary>The track after which the next boss track comes; -1 while none is coming.</summary>
+    public virtual int GetTrackIdAfterWhichWillBeBoss() => -1;
+
+    /// <summary>Opens the boss offer after a finish when one is due; none is ever due before boss mode lands.</summary>
+    public virtual bool TryShowNextBossPromo(Action aNoThanks, bool aIsOldVariant) => false;
 
     public static void Reset() => Instance = null;
 

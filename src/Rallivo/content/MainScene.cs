@@ -24,11 +24,21 @@ public static class MainScene
     public const string GameObjectName = "Game";
     public const string FlyingCoinsViewName = "FlyingCoinsView";
 
-    /// <summary>Where the finish arrow floats, in the rider's axes: above and a little ahead.</summary>
-    public static readonly System.Numerics.Vector3 FinishArrowOffset = new(0f, 2.4f, 0.8f);
+    /// <summary>
+    /// Where the finish arrow floats, in the rider's axes: well ahead and a little above the race camera's eye,
+    /// so it sits over the track just above the horizon.
+    /// </summary>
+    public static readonly System.Numerics.Vector3 FinishArrowOffset = new(0f, 1.75f, 4.5f);
 #if DEBUG
     public const string DevConsoleName = "DevConsole";
 #endif
+
+    /// <summary>The offer timing the remote value falls back to: shown at start and between tracks, tracks 5 and 3, none skipped.</summary>
+    public const string PopupSetupDefault = "PR:1:1:5:3:0";
+
+    /// <summary>The default variants of the offer popup's two tests.</summary>
+    public const string PopupTypeDefault = "Bicycles";
+    public const string UnlockDefault = "Try";
 
     /// <summary>The text ids of the loading hints, shown in this order.</summary>
     public static readonly TextId[] LoadingHints =
@@ -44,6 +54,7 @@ public static class MainScene
         Runtime.Tweens.TweenManager.AttachTo(aWorld);
         TrackSceneBuilder.RegisterAll(aWorld);
         Finish.FinishTemplates.Register(aWorld.Templates);
+        RaceEffects.RegisterTemplates(aWorld.Templates);
         return aWorld.LoadSceneAsync(SceneName, Build);
     }
 
@@ -63,16 +74,27 @@ public static class MainScene
             new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.Adverty), defaultValue = "Enabled" },
             new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.Banner), defaultValue = "Disabled" },
             new ConfigItem { kind = RemoteConfig.Kind.ABTest, name = nameof(AbTestId.Billboards), defaultValue = "Default" },
+            new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.PopupSetup), defaultValue = PopupSetupDefault },
+            new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.GarageInter), defaultValue = nameof(GarageInterType.Timer) },
+            // The offer variants' decisions join these tests with the shop; until then their readers get none.
+            new ConfigItem { kind = RemoteConfig.Kind.ABTest, name = nameof(AbTestId.PopupType), defaultValue = PopupTypeDefault },
+            new ConfigItem { kind = RemoteConfig.Kind.ABTest, name = nameof(AbTestId.Unlock), defaultValue = UnlockDefault },
         };
         // On an object of its own: the level flow stops it with the track's scene systems, and finds
         // scene systems by the first one on each object.
         var userConfig = new SceneObject(nameof(UserConfig)).AddComponent<UserConfig>();
         var wallet = gameObject.AddComponent<Wallet>();
+        gameObject.AddComponent<Garage.MergeBicyclesConfigs>();
         var levelController = BuildLevelFlow(gameObject, userConfig);
         var rig = BuildPlayerRig(levelController);
+        MainSceneEconomy.Build(rig, userConfig).AttachTo(game);
         var finish = BuildFinish(levelController, rig);
         game._rivalKnockedCounter = BuildRivals(levelController, rig, finish);
         var (finishCoins, leader) = BuildRaceSystems(gameObject, levelController, userConfig, rig);
+        // The rotation steps on each finish; the finish sequence computes the reward before declaring it.
+        levelController._levelPicker!._player = rig.Player;
+        levelController._finishProcessor!.FinishCoinsSystem = finishCoins;
+        RaceEffects.Build(rig, levelController);
         game._advertyManager = BuildBillboards(levelController, rig);
         var keys = gameObject.AddComponent<PlayerPrefsKeys>();
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
@@ -87,7 +109,7 @@ public static class MainScene
         var uiRoot = root.SceneObject;
         MainSceneViews.BuildLoadingView(root, LoadingHints);
         MainSceneViews.BuildTransitionView(root);
-        new SceneObject(FlyingCoinsViewName, uiRoot.Transform);
+        Screens.FlyingCoinsTemplate.Build(root, FlyingCoinsViewName);
 
 #if DEBUG
         var consoleObject = new SceneObject(DevConsoleName);
@@ -105,6 +127,22 @@ public static class MainScene
         game._wallet = wallet;
         game._finishCoinsSystem = finishCoins;
         game._leaderController = leader;
+        game._canvasCamera = BuildCanvasCamera();
+    }
+
+    // The canvas screens' camera draws their layer alone, over the race camera; it stays off until a canvas
+    // screen switches it on, so the race pays nothing for it.
+    private static CanvasCamera BuildCanvasCamera()
+    {
+        var cameraObject = new SceneObject(CanvasCamera.ObjectName);
+        var camera = cameraObject.AddComponent<Runtime.Rendering.Camera>();
+        camera.CullingMask = 1 << CanvasCamera.CanvasLayer;
+        camera.Clear = Runtime.Rendering.CameraClear.DepthOnly;
+        camera.Depth = CanvasCamera.CanvasDepth;
+        camera.Enabled = false;
+        var canvasCamera = cameraObject.AddComponent<CanvasCamera>();
+        canvasCamera._camera = camera;
+        return canvasCamera;
     }
 
     // The place and the reward of each race, run as scene systems of every race kind (the garage runs none),

@@ -31,8 +31,18 @@ public sealed class Game : VaskAbstractBootstrapper
     internal LeaderController? _leaderController;
     internal RivalKnockedCounter? _rivalKnockedCounter;
     internal Services.Billboards.AdvertyManager? _advertyManager;
+    internal Economy.ShopManager? _shopManager;
+    internal Economy.ConfigsProvider? _configsProvider;
+    internal Economy.BicycleIdToPresentedIdLinks? _bicycleIdToPresentedIdLinks;
+    internal Economy.BicyclesUnlockManager? _bicyclesUnlockManager;
+    internal Economy.BicyclesDictionary? _bicyclesDictionary;
+    internal Economy.UserInventory? _userInventory;
+    internal Economy.ItemCategoryConfig? _itemCategoryConfig;
 
     internal readonly PausedManager pausedManager = new();
+
+    // The camera of the canvas screens, registered after the garage's services.
+    internal CanvasCamera? _canvasCamera;
 
     public SceneObject? UIRoot => _UIRoot;
 
@@ -103,9 +113,20 @@ public sealed class Game : VaskAbstractBootstrapper
         Register<IPlayerSystem>(aContainer, _playerSystem);
         Register<IRivalKnockedCounter>(aContainer, _rivalKnockedCounter);
         Register<ILevelController>(aContainer, _levelController);
+        Register(aContainer, _shopManager);
+        Register(aContainer, _configsProvider);
+        Register(aContainer, _bicycleIdToPresentedIdLinks);
+        Register(aContainer, _bicyclesUnlockManager);
+        Register<Economy.IBicyclesDictionary>(aContainer, _bicyclesDictionary);
+        Register<Economy.IUserInventory>(aContainer, _userInventory);
+        Register(aContainer, _userInventory);
+        Register(aContainer, _itemCategoryConfig);
         TextLoader = GetComponent<TextLoader>();
         Register(aContainer, TextLoader);
         aContainer.RegisterSingleton(pausedManager);
+        Register(aContainer, _canvasCamera);
+        Register(aContainer, GetComponent<MergeBicyclesConfigs>());
+        aContainer.RegisterSingleton(new Economy.PromoManager());
     }
 
     protected override void OnUpdate()

@@ -116,6 +116,77 @@ public sealed class LaunchOptions
         return options;
     }
 
+    /// <summary>
+    /// Finds the data folder and makes sure it exists; answers false with a reason a player can act on when
+    /// it is a file, lies under a file, is too long or cannot be made.
+    /// </summary>
+    public bool TryPrepareDataDir(out string aDataDir, out string aError)
+    {
+        aError = "";
+        var what = string.IsNullOrEmpty(DataDir) ? "the data folder" : "--data-dir";
+        try
+        {
+            aDataDir = ResolveDataDir();
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            aDataDir = DataDir ?? "";
+            aError = $"{what} \"{aDataDir}\" is not a usable folder name ({e.Message})";
+            return false;
+        }
+        var shown = aDataDir;
+        // Checked before anything is made, so a path that is too long leaves no half-made folders behind.
+        if (IsTooLong(aDataDir))
+        {
+            aError = $"{what} \"{Shorten(shown)}\" is too long a path";
+            return false;
+        }
+        if (File.Exists(aDataDir))
+        {
+            aError = $"{what} \"{shown}\" is a file, not a folder";
+            return false;
+        }
+        for (var parent = Path.GetDirectoryName(aDataDir); !string.IsNullOrEmpty(parent); parent = Path.GetDirectoryName(parent))
+        {
+            if (File.Exists(parent))
+            {
+                aError = $"{what} \"{shown}\" lies under \"{parent}\", which is a file, not a folder";
+                return false;
+            }
+        }
+        try
+        {
+            Directory.CreateDirectory(aDataDir);
+            return true;
+        }
+        catch (PathTooLongException)
+        {
+            aError = $"{what} \"{Shorten(shown)}\" is too long a path";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            aError = $"{what} \"{shown}\" cannot be created: {e.Message}";
+        }
+        return false;
+    }
+
+    // The usual limits of the file system, 4096 bytes for a path and 255 for one name in it, less room
+    // for the longest names the game writes inside the folder.
+    private const int MaxPathBytes = 4095;
+    private const int MaxNameBytes = 255;
+    private const int RoomForFileNames = 64;
+
+    private static bool IsTooLong(string aPath)
+    {
+        if (System.Text.Encoding.UTF8.GetByteCount(aPath) > MaxPathBytes - RoomForFileNames)
+        {
+            return true;
+        }
+        return aPath.Split(Path.DirectorySeparatorChar).Any(n => System.Text.Encoding.UTF8.GetByteCount(n) > MaxNameBytes);
+    }
+
+    private static string Shorten(string aPath) => aPath.Length <= 80 ? aPath : aPath[..40] + "..." + aPath[^37..];
+
     /// <summary>The data folder: --data-dir, else $XDG_DATA_HOME/rallivo, else ~/.local/share/rallivo.</summary>
     public string ResolveDataDir()
     {

@@ -5,45 +5,46 @@ using Vaskhold;
 namespace Rallivo.Shell;
 
 /// <summary>
-/// Reads of the profile's own keys that survive a damaged store: a key holding a value of another
-/// kind, or text that is not a number, reads as the default with a warning instead of stopping the start.
+/// Reads of the profile's own keys that survive a damaged store: a key holding a value of another kind
+/// is read for what it says ("12" as 12) with a warning, and one that says nothing usable, or text that is
+/// not a number, reads as the default with a warning instead of stopping the start.
 /// </summary>
 internal static class StoredPrefs
 {
-    /// <summary>The stored integer; the default when the key is missing or holds no integer.</summary>
+    /// <summary>
+    /// The stored integer; the default when the key is missing. An entry of another kind that says a whole
+    /// number (the text "12") is read as that number, with a warning; one that does not gives the default.
+    /// </summary>
     public static int GetInt(string aKey, int aDefault)
     {
-        var store = Preferences.Store;
-        if (!store.HasKey(aKey))
+        if (!Preferences.Store.TryGetValue(aKey, out var entry))
         {
             return aDefault;
         }
-        // A store answers the default for a value of another kind; two different defaults tell it apart.
-        var low = store.GetInt(aKey, int.MinValue);
-        if (low == int.MinValue && store.GetInt(aKey, int.MaxValue) == int.MaxValue)
+        if (!entry.TryAsInt(out var value))
         {
-            A.Warning("[Prefs] `" + aKey + "` holds no whole number; using " + aDefault.ToString(CultureInfo.InvariantCulture) + ".");
+            A.Warning("[Prefs] `" + aKey + "` holds " + entry.Describe() + ", no whole number; using " + aDefault.ToString(CultureInfo.InvariantCulture) + ".");
             return aDefault;
         }
-        return low;
+        if (entry.Kind != PreferenceKind.Int)
+        {
+            A.Warning("[Prefs] `" + aKey + "` holds " + entry.Describe() + "; read it as " + value.ToString(CultureInfo.InvariantCulture) + ".");
+        }
+        return value;
     }
 
-    /// <summary>The stored text; null when the key is missing, the default with a warning when it holds no text.</summary>
+    /// <summary>The stored text; null when the key is missing. A number stored in its place is read as its text, with a warning.</summary>
     public static string? GetText(string aKey)
     {
-        var store = Preferences.Store;
-        if (!store.HasKey(aKey))
+        if (!Preferences.Store.TryGetValue(aKey, out var entry))
         {
             return null;
         }
-        const string NotText = "\u0000";
-        var text = store.GetString(aKey, NotText);
-        if (text == NotText)
+        if (entry.Kind != PreferenceKind.String)
         {
-            A.Warning("[Prefs] `" + aKey + "` holds no text; using the default.");
-            return null;
+            A.Warning("[Prefs] `" + aKey + "` holds " + entry.Describe() + ", not a text; read it as \"" + entry.AsText() + "\".");
         }
-        return text;
+        return entry.AsText();
     }
 
     /// <summary>The stored unsigned decimal text; the default with a warning when it is damaged.</summary>

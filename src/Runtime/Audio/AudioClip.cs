@@ -67,7 +67,11 @@ public sealed class AudioClip
     }
 
     /// <summary>A clip from mono samples in -1..1 (sounds made in code, tests).</summary>
-    public static AudioClip FromSamples(ReadOnlySpan<float> aSamples, int aSampleRate = 44100, string aName = "")
+    public static AudioClip FromSamples(ReadOnlySpan<float> aSamples, int aSampleRate = 44100, string aName = "") =>
+        FromWav(EncodeWav(aSamples, aSampleRate), aName);
+
+    /// <summary>16-bit mono PCM WAV bytes of samples in -1..1 (louder samples are clipped).</summary>
+    public static byte[] EncodeWav(ReadOnlySpan<float> aSamples, int aSampleRate)
     {
         var data = new byte[44 + aSamples.Length * 2];
         var span = data.AsSpan();
@@ -84,8 +88,12 @@ public sealed class AudioClip
         Encoding.ASCII.GetBytes("data").CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], aSamples.Length * 2);
         for (var i = 0; i < aSamples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 2)..], (short)Math.Clamp(aSamples[i] * 32767f, -32768f, 32767f));
-        return FromWav(data, aName);
+        {
+            // Rounded, not truncated, so a silent tail is exactly zero.
+            var value = (int)MathF.Round(Math.Clamp(aSamples[i], -1f, 1f) * 32767f);
+            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 2)..], (short)value);
+        }
+        return data;
     }
 
     /// <summary>A clip from a WAV file under assets; a missing or damaged file gives none and a warning.</summary>

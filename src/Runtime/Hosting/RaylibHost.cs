@@ -64,9 +64,12 @@ public sealed unsafe class RaylibHost : GameHost
 
     public bool CaptureFrames { get; set; }
 
+    /// <summary>When set, every frame advances the world by this time instead of the measured one (tests).</summary>
+    public float? FixedFrameTime { get; set; }
+
     public override bool ShouldClose => base.ShouldClose || Raylib.WindowShouldClose();
 
-    protected override float NextFrameTime() => Raylib.GetFrameTime();
+    protected override float NextFrameTime() => FixedFrameTime ?? Raylib.GetFrameTime();
 
     protected override void PollInput()
     {
@@ -134,5 +137,6 @@ public sealed unsafe class RaylibHost : GameHost
         }
     }
 
-    private void ApplyFrameRate() => Raylib.SetTargetFPS(Math.Max(0, World.Clock.TargetFrameRate));
+    // On a fixed frame time a frame's picture depends on its number alone, so frames need not wait.
+    private void ApplyFrameRate() => Raylib.SetTargetFPS(FixedFrameTime != null ? 0 : Math.Max(0, World.Clock.TargetFrameRate));
 }

@@ -49,19 +49,38 @@ public sealed class RemoteConfigService
         Updated?.Invoke();
     }
 
-    /// <summary>Reads the shipped defaults and the data folder's overrides and delivers them.</summary>
+    /// <summary>
+    /// Reads the shipped defaults and the data folder's overrides and delivers them. A file that cannot be
+    /// read is skipped with a warning, so the values fall back to the defaults (the callers' own, when even
+    /// the shipped file is lost).
+    /// </summary>
     public void Fetch()
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (Assets.Exists(DefaultsAsset))
-            ReadInto(values, Assets.ReadText(DefaultsAsset), DefaultsAsset);
+        if (Assets.Exists(DefaultsAsset) && TryRead(() => Assets.ReadText(DefaultsAsset), DefaultsAsset, out var defaults))
+            ReadInto(values, defaults, DefaultsAsset);
         if (DataFolder != null)
         {
             var path = Path.Combine(DataFolder, OverrideFileName);
-            if (File.Exists(path))
-                ReadInto(values, File.ReadAllText(path), path);
+            if (File.Exists(path) && TryRead(() => File.ReadAllText(path), path, out var overrides))
+                ReadInto(values, overrides, path);
         }
         Deliver(values);
+    }
+
+    private static bool TryRead(Func<string> aRead, string aSource, out string aText)
+    {
+        try
+        {
+            aText = aRead();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[RemoteConfigService] {aSource} cannot be read ({e.Message}); its values are not used");
+            aText = "";
+            return false;
+        }
     }
 
     private static void ReadInto(Dictionary<string, string> aValues, string aText, string aSource)

@@ -17,6 +17,10 @@ public sealed class World
     private readonly List<Scene> _scenes = new();
     private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new(StringComparer.Ordinal);
     private readonly List<Component> _pendingCreate = new();
+
+    // Where each outermost batch's components start in the pending list: a batch closed while an earlier
+    // one's components are being created (a template made in a creation routine) creates only its own.
+    private readonly Stack<int> _batchStarts = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _live = new();
     private readonly List<SceneObject> _pendingDestroy = new();
@@ -168,7 +172,11 @@ public sealed class World
     /// order they were added. Scene builds and template instances run in a batch so that every component
     /// sees its whole tree when it is created.
     /// </summary>
-    public void BeginBatch() => _batchDepth++;
+    public void BeginBatch()
+    {
+        if (_batchDepth++ == 0)
+            _batchStarts.Push(_pendingCreate.Count);
+    }
 
     public void EndBatch()
     {
@@ -176,8 +184,9 @@ public sealed class World
             return;
         if (--_batchDepth > 0)
             return;
+        var start = _batchStarts.Count > 0 ? _batchStarts.Pop() : 0;
         // Creating a component may add more components; they join the end of this list.
-        for (var i = 0; i < _pendingCreate.Count; i++)
+        for (var i = start; i < _pendingCreate.Count; i++)
         {
             var component = _pendingCreate[i];
             if (component.IsDestroyed || component.Created || !component.SceneObject.ActiveInHierarchy)
@@ -186,7 +195,7 @@ public sealed class World
             if (component.Enabled && component.SceneObject.ActiveInHierarchy && !component.IsLive)
                 Enable(component);
         }
-        _pendingCreate.Clear();
+        _pendingCreate.RemoveRange(start, _pendingCreate.Count - start);
     }
 
     // ---- the frame --------------------------------------------------------------------------------

@@ -13,6 +13,9 @@ public interface IPreferenceStore
     void SetFloat(string aKey, float aValue);
     void SetString(string aKey, string aValue);
     bool HasKey(string aKey);
+
+    /// <summary>The entry under the key with its kind, for readers that can make sense of another kind.</summary>
+    bool TryGetValue(string aKey, out PreferenceValue aValue);
     void DeleteKey(string aKey);
     void DeleteAll();
     void Save();

@@ -7,7 +7,9 @@ namespace Runtime.Text;
 
 /// <summary>
 /// The shipped fonts in fallback order (Latin and Cyrillic, Arabic, Thai, CJK), in a regular and a bold
-/// weight. Each character goes to the first font that has a glyph for it.
+/// weight. Each character goes to the first font that has a glyph for it. A font that is missing or does
+/// not load leaves its characters to the fonts that did, and a missing weight borrows the other weight's
+/// face; only when no font loads at all is text impossible.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -21,16 +23,51 @@ public sealed class FontSet : IDisposable
     private readonly FontFace[] _regular;
     private readonly FontFace[] _bold;
 
-    private FontSet(FontFace[] aRegular, FontFace[] aBold)
+    // Index in FamilyNames of each face, the same for both weights.
+    private readonly int[] _families;
+
+    private FontSet(FontFace[] aRegular, FontFace[] aBold, int[] aFamilies)
     {
         _regular = aRegular;
         _bold = aBold;
+        _families = aFamilies;
     }
 
-    /// <summary>Loads the fonts from the assets folder; a missing file falls back to Skia's default face.</summary>
+    /// <summary>The families that loaded, in fallback order.</summary>
+    public IEnumerable<string> LoadedFamilies => _families.Select(f => FamilyNames[f]);
+
+    /// <summary>Loads the fonts from the assets folder.</summary>
+    /// <exception cref="FontLoadException">when not one of the fonts loads.</exception>
     public static FontSet LoadFromAssets()
     {
-        return new FontSet(Load("Regular"), Load("Bold"));
+        var regular = new SKTypeface?[FileNames.Length];
+        var bold = new SKTypeface?[FileNames.Length];
+        for (var i = 0; i < FileNames.Length; i++)
+        {
+            regular[i] = LoadTypeface(FileName(i, "Regular"));
+            bold[i] = LoadTypeface(FileName(i, "Bold"));
+        }
+        var regularFaces = new List<FontFace>();
+        var boldFaces = new List<FontFace>();
+        var families = new List<int>();
+        for (var i = 0; i < FileNames.Length; i++)
+        {
+            if (regular[i] == null && bold[i] == null)
+                continue;
+            if (regular[i] == null || bold[i] == null)
+                Log.Warning($"[Text] {FamilyNames[i]} has only its {(regular[i] == null ? "bold" : "regular")} font; both weights use it.");
+            regularFaces.Add(new FontFace(regular[i] ?? bold[i]!, regular[i] != null));
+            boldFaces.Add(new FontFace(bold[i] ?? regular[i]!, bold[i] != null));
+            families.Add(i);
+        }
+        if (families.Count == 0)
+            throw new FontLoadException($"no font could be loaded from {Path.Combine(Assets.Root, "fonts")}; text cannot be drawn without one");
+        if (families.Count < FileNames.Length)
+        {
+            var lost = Enumerable.Range(0, FileNames.Length).Except(families).Select(f => FamilyNames[f]);
+            Log.Warning($"[Text] No {string.Join(", ", lost)} font loaded; those characters are drawn with the fonts that did, where they have them.");
+        }
+        return new FontSet(regularFaces.ToArray(), boldFaces.ToArray(), families.ToArray());
     }
 
     internal FontFace[] Faces(bool aBold) => aBold ? _bold : _regular;
@@ -42,7 +79,7 @@ public sealed class FontSet : IDisposable
         for (var i = 0; i < faces.Length; i++)
         {
             if (faces[i].Has(aCodePoint))
-                return i;
+                return _families[i];
         }
         return -1;
     }
@@ -53,33 +90,56 @@ public sealed class FontSet : IDisposable
             face.Dispose();
     }
 
-    private static FontFace[] Load(string aWeight)
+    private static string FileName(int aFamily, string aWeight) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, FileNames[aFamily], aWeight);
+
+    /// <summary>The typeface in the file, or null with a warning when it is missing, unreadable or damaged.</summary>
+    private static SKTypeface? LoadTypeface(string aPath)
     {
-        var faces = new FontFace[FileNames.Length];
-        for (var i = 0; i < FileNames.Length; i++)
+        byte[] bytes;
+        try
         {
-            var path = string.Format(System.Globalization.CultureInfo.InvariantCulture, FileNames[i], aWeight);
-            SKTypeface? typeface = null;
-            try
+            if (!Assets.Exists(aPath))
             {
-                if (Assets.Exists(path))
-                {
-                    using var data = SKData.CreateCopy(Assets.ReadBytes(path));
-                    typeface = SKFontManager.Default.CreateTypeface(data, 0);
-                }
+                Log.Warning($"[Text] Font {aPath} is missing.");
+                return null;
             }
-            catch (IOException ex)
-            {
-                Log.Warning($"[Text] Font {path} could not be read: {ex.Message}");
-            }
-            if (typeface == null)
-            {
-                Log.Warning($"[Text] Font {path} is missing; its characters fall back to the default face.");
-                typeface = SKTypeface.Default;
-            }
-            faces[i] = new FontFace(typeface);
+            bytes = Assets.ReadBytes(aPath);
         }
-        return faces;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Text] Font {aPath} could not be read: {e.Message}");
+            return null;
+        }
+        SKTypeface? typeface = null;
+        if (bytes.Length > 0)
+        {
+            using var data = SKData.CreateCopy(bytes);
+            typeface = SKFontManager.Default.CreateTypeface(data, 0);
+        }
+        // The shaper needs the font's own tables; a face without glyphs or without them would fail there.
+        if (typeface != null && (typeface.GlyphCount <= 0 || !HasTables(typeface)))
+        {
+            typeface.Dispose();
+            typeface = null;
+        }
+        if (typeface == null)
+            Log.Warning($"[Text] Font {aPath} is damaged and was not loaded.");
+        return typeface;
+    }
+
+    private static bool HasTables(SKTypeface aTypeface)
+    {
+        using var stream = aTypeface.OpenStream(out _);
+        return stream != null && stream.Length > 0;
+    }
+}
+
+/// <summary>Not one of the shipped fonts could be loaded, so no text can be drawn.</summary>
+public sealed class FontLoadException : Exception
+{
+    public FontLoadException(string aMessage) : base(aMessage)
+    {
     }
 }
 
@@ -89,9 +149,12 @@ internal sealed class FontFace : IDisposable
     private readonly Dictionary<int, bool> _coverage = new();
     private readonly SKFont _probe;
 
-    public FontFace(SKTypeface aTypeface)
+    private readonly bool _ownsTypeface;
+
+    public FontFace(SKTypeface aTypeface, bool aOwnsTypeface = true)
     {
         Typeface = aTypeface;
+        _ownsTypeface = aOwnsTypeface;
         Shaper = new SKShaper(aTypeface);
         _probe = new SKFont(aTypeface, 16f);
     }
@@ -117,7 +180,7 @@ internal sealed class FontFace : IDisposable
     {
         _probe.Dispose();
         Shaper.Dispose();
-        if (Typeface != SKTypeface.Default)
+        if (_ownsTypeface)
             Typeface.Dispose();
     }
 }

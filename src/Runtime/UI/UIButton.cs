@@ -16,8 +16,19 @@ public sealed class UIButton : Component, IUIPressHandler, IUIHoverHandler, IUIC
     private bool _hovered;
     private bool _pressed;
     private bool _colorsTaken;
+    private UIWidget? _tweenTarget;
+    private bool _isTargetSet;
 
-    public UIWidget? TweenTarget { get; set; }
+    /// <summary>The widget it tints; its own widget unless set (null included) before it is created.</summary>
+    public UIWidget? TweenTarget
+    {
+        get => _tweenTarget;
+        set
+        {
+            _tweenTarget = value;
+            _isTargetSet = true;
+        }
+    }
 
     public Color NormalColor { get; set; } = Color.White;
 
@@ -60,7 +71,8 @@ public sealed class UIButton : Component, IUIPressHandler, IUIHoverHandler, IUIC
 
     protected override void OnCreate()
     {
-        TweenTarget ??= SceneObject.GetComponent<UIWidget>();
+        if (!_isTargetSet)
+            _tweenTarget = SceneObject.GetComponent<UIWidget>();
         if (TweenTarget != null && !_colorsTaken)
         {
             NormalColor = TweenTarget.Color;

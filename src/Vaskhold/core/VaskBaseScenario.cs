@@ -15,7 +15,6 @@ public abstract class VaskBaseScenario : ISystem, IInitializeSystem, IDeinitiali
         Remove = 1,
     }
 
-    private int _lockCount;
     private bool _enabled = true;
     private readonly VaskPhaseList<ISystem> _systems = new();
     private readonly VaskPhaseList<IInitializeSystem> _initializeSystems = new();
@@ -26,7 +25,9 @@ public abstract class VaskBaseScenario : ISystem, IInitializeSystem, IDeinitiali
     private readonly VaskPhaseList<IDisableSystem> _disableSystems = new();
     private readonly VaskPhaseList<ICleanupSystem> _cleanupSystems = new();
     private readonly VaskPhaseList<IResetSystem> _resetSystems = new();
-    private readonly List<(VaskPriorityPair<ISystem> Pair, PendingChange Change)> _pending = new();
+    private readonly VaskPendingChanges<VaskPriorityPair<ISystem>> _pending = new();
+    // Kept, so unlocking every frame makes no garbage.
+    private Action<VaskPriorityPair<ISystem>, PendingChange>? _applyChange;
 
     protected VaskBaseScenario(string aName)
     {
@@ -35,7 +36,7 @@ public abstract class VaskBaseScenario : ISystem, IInitializeSystem, IDeinitiali
 
     public string Name { get; set; }
 
-    public bool IsLocked => _lockCount > 0;
+    public bool IsLocked => _pending.IsLocked;
 
     public bool IsEnabled => _enabled;
 
@@ -102,9 +103,8 @@ public abstract class VaskBaseScenario : ISystem, IInitializeSystem, IDeinitiali
     public virtual ISystem Add(ISystem aSystem, int aPriority)
     {
         ArgumentNullException.ThrowIfNull(aSystem);
-        if (_lockCount >= 1)
+        if (_pending.Defer(new VaskPriorityPair<ISystem>(aSystem, aPriority), PendingChange.Add))
         {
-            _pending.Add((new VaskPriorityPair<ISystem>(aSystem, aPriority), PendingChange.Add));
             return aSystem;
         }
 
@@ -149,9 +149,8 @@ public abstract class VaskBaseScenario : ISystem, IInitializeSystem, IDeinitiali
     public virtual ISystem Remove(ISystem aSystem)
     {
         ArgumentNullException.ThrowIfNull(aSystem);
-        if (_lockCount >= 1)
+        if (_pending.Defer(new VaskPriorityPair<ISystem>(aSystem, 0), PendingChange.Remove))
         {
-            _pending.Add((new VaskPriorityPair<ISystem>(aSystem, 0), PendingChange.Remove));
             return aSystem;
         }
 
@@ -183,38 +182,21 @@ public abstract class VaskBaseScenario : ISystem, IInitializeSystem, IDeinitiali
     /// <summary>The first listed system of type T (lowest priority, earliest added); this scenario only.</summary>
     public T? Get<T>() where T : class => _systems.FirstOf<T>() as T;
 
-    public void Lock() => _lockCount++;
+    public void Lock() => _pending.Lock();
 
-    public void Unlock()
-    {
-        _lockCount--;
-        if (_lockCount <= 0)
-        {
-            _lockCount = 0;
-            ApplyPending();
-        }
-    }
+    public void Unlock() => _pending.Unlock(_applyChange ??= ApplyChange);
 
-    public void ApplyPending()
+    public void ApplyPending() => _pending.Apply(_applyChange ??= ApplyChange);
+
+    private void ApplyChange(VaskPriorityPair<ISystem> aPair, PendingChange aChange)
     {
-        if (_pending.Count == 0)
+        if (aChange == PendingChange.Remove)
         {
-            return;
+            Remove(aPair.System);
         }
-        // Taken out first: a system's AddedToEngine may lock and queue again, and a nested apply
-        // must not replay what this one is applying.
-        var batch = _pending.ToArray();
-        _pending.Clear();
-        foreach ((VaskPriorityPair<ISystem> pair, PendingChange change) in batch)
+        else
         {
-            if (change == PendingChange.Remove)
-            {
-                Remove(pair.System);
-            }
-            else
-            {
-                Add(pair.System, pair.Priority);
-            }
+            Add(aPair.System, aPair.Priority);
         }
     }
 }

@@ -8,24 +8,24 @@ namespace Vaskhold;
 public sealed class VaskNodeList<T> where T : VaskNode
 {
     private readonly List<T> _nodes = new();
-    private readonly List<(T Node, VaskBaseScenario.PendingChange Change)> _pending = new();
+    private readonly VaskPendingChanges<T> _pending = new();
+    // Kept, so unlocking every frame makes no garbage.
+    private Action<T, VaskBaseScenario.PendingChange>? _applyChange;
     private int _count;
-    private int _lockCount;
 
     public event Action<T>? EventNodeAdded;
     public event Action<T>? EventNodeRemoved;
 
     public int Count => _count;
 
-    public bool IsLocked => _lockCount > 0;
+    public bool IsLocked => _pending.IsLocked;
 
     public T this[int aIndex] => _nodes[aIndex];
 
     public void Add(T aNode)
     {
-        if (_lockCount > 0)
+        if (_pending.Defer(aNode, VaskBaseScenario.PendingChange.Add))
         {
-            _pending.Add((aNode, VaskBaseScenario.PendingChange.Add));
             return;
         }
         EventNodeAdded?.Invoke(aNode);
@@ -35,9 +35,8 @@ public sealed class VaskNodeList<T> where T : VaskNode
 
     public void Remove(T aNode)
     {
-        if (_lockCount > 0)
+        if (_pending.Defer(aNode, VaskBaseScenario.PendingChange.Remove))
         {
-            _pending.Add((aNode, VaskBaseScenario.PendingChange.Remove));
             return;
         }
         EventNodeRemoved?.Invoke(aNode);
@@ -47,36 +46,21 @@ public sealed class VaskNodeList<T> where T : VaskNode
         }
     }
 
-    public void Lock() => _lockCount++;
+    public void Lock() => _pending.Lock();
 
-    public void Unlock()
-    {
-        _lockCount--;
-        if (_lockCount <= 0)
-        {
-            _lockCount = 0;
-            ApplyPending();
-        }
-    }
+    public void Unlock() => _pending.Unlock(_applyChange ??= ApplyChange);
 
-    public void ApplyPending()
+    public void ApplyPending() => _pending.Apply(_applyChange ??= ApplyChange);
+
+    private void ApplyChange(T aNode, VaskBaseScenario.PendingChange aChange)
     {
-        if (_pending.Count == 0)
+        if (aChange == VaskBaseScenario.PendingChange.Add)
         {
-            return;
+            Add(aNode);
         }
-        var batch = _pending.ToArray();
-        _pending.Clear();
-        foreach ((T node, VaskBaseScenario.PendingChange change) in batch)
+        else
         {
-            if (change == VaskBaseScenario.PendingChange.Add)
-            {
-                Add(node);
-            }
-            else
-            {
-                Remove(node);
-            }
+            Remove(aNode);
         }
     }
 }

@@ -46,38 +46,122 @@ public static class VaskPlayerPrefs
         }
     }
 
-    /// <summary>Reads every marked field back; a missing key keeps the field's current value.</summary>
+    /// <summary>
+    /// Reads every marked field back; a missing key keeps the field's current value. An entry stored as
+    /// another kind than the field's is read for what it says (the text "12" as 12) with a warning; one that
+    /// says nothing the field can hold keeps the current value, with a warning too.
+    /// </summary>
     public static void Deserialize<T>(object aObject, IPreferenceStore aStore)
     {
         foreach ((FieldInfo field, string key) in MarkedFields(typeof(T)))
         {
             Type type = field.FieldType;
             object? current = field.GetValue(aObject);
+            bool stored = aStore.TryGetValue(key, out PreferenceValue entry);
             if (type == typeof(int))
             {
-                field.SetValue(aObject, aStore.GetInt(key, (int)current!));
+                if (!stored)
+                {
+                    continue;
+                }
+                if (entry.TryAsInt(out int number))
+                {
+                    WarnIfOtherKind(key, entry, PreferenceKind.Int, number.ToString(CultureInfo.InvariantCulture));
+                    field.SetValue(aObject, number);
+                }
+                else
+                {
+                    WarnUnreadable(key, entry, "whole number", current);
+                }
             }
             else if (type == typeof(float))
             {
-                field.SetValue(aObject, aStore.GetFloat(key, (float)current!));
+                if (!stored)
+                {
+                    continue;
+                }
+                if (entry.TryAsFloat(out float number))
+                {
+                    WarnIfOtherKind(key, entry, PreferenceKind.Float, VaskNumberText.FloatToStr(number));
+                    field.SetValue(aObject, number);
+                }
+                else
+                {
+                    WarnUnreadable(key, entry, "number", current);
+                }
             }
             else if (type == typeof(bool))
             {
-                field.SetValue(aObject, aStore.GetInt(key, (bool)current! ? 1 : 0) > 0);
+                if (!stored)
+                {
+                    continue;
+                }
+                if (TryAsFlag(entry, out bool flag))
+                {
+                    WarnIfOtherKind(key, entry, PreferenceKind.Int, flag ? "true" : "false");
+                    field.SetValue(aObject, flag);
+                }
+                else
+                {
+                    WarnUnreadable(key, entry, "yes or no", current);
+                }
             }
             else if (ToText(type, current) is { } defaultText)
             {
-                string stored = aStore.GetString(key, defaultText);
-                if (TryFromText(type, stored, out object? value))
+                string text = stored ? entry.AsText() : defaultText;
+                if (TryFromText(type, text, out object? value))
                 {
+                    if (stored)
+                    {
+                        WarnIfOtherKind(key, entry, PreferenceKind.String, text);
+                    }
                     field.SetValue(aObject, value);
                 }
                 else
                 {
-                    Log.Warning($"Saved value of '{key}' is damaged ('{stored}'); kept {defaultText}.");
+                    Log.Warning($"Saved value of '{key}' is damaged ('{text}'); kept {defaultText}.");
                 }
             }
         }
+    }
+
+    // A flag is stored as 1 or 0; read as true when the number is above 0, as the integer entry always was.
+    private static bool TryAsFlag(PreferenceValue aEntry, out bool aFlag)
+    {
+        aFlag = false;
+        if (aEntry.Kind == PreferenceKind.Float)
+        {
+            if (!float.IsFinite(aEntry.Float))
+            {
+                return false;
+            }
+            aFlag = aEntry.Float > 0f;
+            return true;
+        }
+        if (aEntry.TryAsInt(out int number))
+        {
+            aFlag = number > 0;
+            return true;
+        }
+        if (bool.TryParse(aEntry.AsText().Trim(), out aFlag))
+        {
+            return true;
+        }
+        return false;
+    }
+
+    private static void WarnIfOtherKind(string aKey, PreferenceValue aEntry, PreferenceKind aKind, string aReadAs)
+    {
+        if (aEntry.Kind != aKind)
+        {
+            Log.Warning($"Saved value of '{aKey}' is {aEntry.Describe()}, not the kind the record keeps; read it as {aReadAs}.");
+        }
+    }
+
+    private static void WarnUnreadable(string aKey, PreferenceValue aEntry, string aWanted, object? aCurrent)
+    {
+        string kept = aCurrent is IFormattable formattable ? formattable.ToString(null, CultureInfo.InvariantCulture) : aCurrent?.ToString() ?? "";
+        Log.Warning($"Saved value of '{aKey}' is {aEntry.Describe()}, which is no {aWanted}; kept {kept}.");
     }
 
     // Text form of a field kept as a text entry; null for a type that is not saved.

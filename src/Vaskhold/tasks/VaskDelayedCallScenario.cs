@@ -10,15 +10,16 @@ public class VaskDelayedCallScenario : VaskScenario
 {
     public const string ScenarioName = "Delayed Call Scenario";
 
-    private int _lockCount;
     private List<DelayedCall>? _delayedCalls;
-    private List<(DelayedCall Call, PendingChange Change)>? _callPending;
+    private readonly VaskPendingChanges<DelayedCall> _callPending = new();
+    // Kept, so unlocking every frame makes no garbage.
+    private Action<DelayedCall, PendingChange>? _applyCallChange;
 
     public VaskDelayedCallScenario() : base(ScenarioName)
     {
     }
 
-    public bool IsCallListLocked => _lockCount > 0;
+    public bool IsCallListLocked => _callPending.IsLocked;
 
     /// <summary>Number of calls listed (queued changes not included).</summary>
     public int CallCount => _delayedCalls?.Count ?? 0;
@@ -26,15 +27,14 @@ public class VaskDelayedCallScenario : VaskScenario
     public override void AddedToEngine()
     {
         _delayedCalls = new List<DelayedCall>();
-        _callPending = new List<(DelayedCall, PendingChange)>();
+        _callPending.Clear();
     }
 
     public override void RemovedFromEngine()
     {
         _delayedCalls?.Clear();
-        _callPending?.Clear();
+        _callPending.Clear();
         _delayedCalls = null;
-        _callPending = null;
     }
 
     public override void Execute()
@@ -70,9 +70,8 @@ public class VaskDelayedCallScenario : VaskScenario
     {
         ArgumentNullException.ThrowIfNull(aDelayedCall);
         aDelayedCall.AttachTo(this);
-        if (_lockCount > 0)
+        if (_callPending.Defer(aDelayedCall, PendingChange.Add))
         {
-            Pending.Add((aDelayedCall, PendingChange.Add));
             return;
         }
         Calls.Add(aDelayedCall);
@@ -80,9 +79,8 @@ public class VaskDelayedCallScenario : VaskScenario
 
     public void Remove(DelayedCall aDelayedCall)
     {
-        if (_lockCount > 0)
+        if (_callPending.Defer(aDelayedCall, PendingChange.Remove))
         {
-            Pending.Add((aDelayedCall, PendingChange.Remove));
             return;
         }
         Calls.Remove(aDelayedCall);
@@ -90,46 +88,29 @@ public class VaskDelayedCallScenario : VaskScenario
 
     public bool Contains(DelayedCall aDelayedCall) => _delayedCalls?.Contains(aDelayedCall) ?? false;
 
-    public void LockCalls() => _lockCount++;
+    public void LockCalls() => _callPending.Lock();
 
-    public void UnlockCalls()
-    {
-        _lockCount--;
-        if (_lockCount <= 0)
-        {
-            _lockCount = 0;
-            ApplyPendingCalls();
-        }
-    }
+    public void UnlockCalls() => _callPending.Unlock(_applyCallChange ??= ApplyCallChange);
 
-    public void ApplyPendingCalls()
-    {
-        if (_callPending == null || _callPending.Count == 0)
-        {
-            return;
-        }
-        var batch = _callPending.ToArray();
-        _callPending.Clear();
-        foreach ((DelayedCall call, PendingChange change) in batch)
-        {
-            if (change == PendingChange.Add)
-            {
-                // Killed while the add was queued: it never enters the list.
-                if (!call.IsKilled)
-                {
-                    Add(call);
-                }
-            }
-            else
-            {
-                Remove(call);
-            }
-        }
-    }
+    public void ApplyPendingCalls() => _callPending.Apply(_applyCallChange ??= ApplyCallChange);
 
     public void Clear() => _delayedCalls?.Clear();
 
     private List<DelayedCall> Calls => _delayedCalls ??= new List<DelayedCall>();
 
-    private List<(DelayedCall, PendingChange)> Pending => _callPending ??= new List<(DelayedCall, PendingChange)>();
+    private void ApplyCallChange(DelayedCall aCall, PendingChange aChange)
+    {
+        if (aChange == PendingChange.Add)
+        {
+            // Killed while the add was queued: it never enters the list.
+            if (!aCall.IsKilled)
+            {
+                Add(aCall);
+            }
+        }
+        else
+        {
+            Remove(aCall);
+        }
+    }
 }

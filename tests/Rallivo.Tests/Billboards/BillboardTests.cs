@@ -7,43 +7,13 @@ using Rallivo.Services.Remote;
 using Rallivo.Tests.Services;
 using Runtime.Outside;
 using Runtime.Scene;
+using Rallivo.Tests.Support;
 
 namespace Rallivo.Tests.Billboards;
 
 [Collection(GlobalStateCollection.Name)]
 public sealed class BillboardTests : ServicesTestBase
 {
-#pragma warning disable CS0067 // the flow's events are part of its interface only
-    private sealed class FakeLevelFlow : Component, ILevelController
-    {
-        public event EventHandler<LevelFailArgs>? LevelFail;
-        public event EventHandler<LevelArgs>? LevelStart;
-        public event EventHandler<LevelArgs>? LevelComplete;
-        public event EventHandler<LevelArgs>? LevelRestart;
-        public event EventHandler<LevelArgs>? LevelContinue;
-        public event Action? Ready;
-
-        public IPlayer? Player { get; set; }
-        public int CurrentLevelId { get; set; } = 5;
-        public bool IsFirstTry => true;
-        public bool IsBossTrack => false;
-        public bool IsBonusTrack => false;
-        public int DisplayLevelId => CurrentLevelId;
-        public SceneTrack? Track { get; set; }
-        public SceneTerrainType CurrentTrackTerrainType => Track?.TerrainType ?? default;
-        public SceneTrack? CurrentSceneTrack => Track;
-        public bool IsFirstGameSessionTry => true;
-        public int LevelIdAtGameStart => 1;
-
-        public void Restart() { }
-        public void Revive() { }
-        public string GetCurrentLevelNameInAmplitudeFormat() => "";
-        public void SetLevelComplete() { }
-        public void LoadGarage(Action? aOnComplete) { }
-        public void LoadBonusLevel(Action? aOnComplete) { }
-    }
-#pragma warning restore CS0067
-
     private sealed class RecordingAdapter : IAdapter, ITracker
     {
         public readonly List<(string Id, (string, string)[] Properties)> Sent = new();
@@ -58,7 +28,7 @@ public sealed class BillboardTests : ServicesTestBase
     }
 
     private readonly RecordingAdapter _adapter = new();
-    private readonly FakeLevelFlow _flow;
+    private readonly FakeLevelController _flow;
     private readonly AdvertyManager _manager;
     private readonly RemoteConfig _remote;
 
@@ -77,7 +47,9 @@ public sealed class BillboardTests : ServicesTestBase
         };
         Frames(1);
         BillboardTemplates.Register(World.Templates);
-        _flow = new SceneObject("Flow").AddComponent<FakeLevelFlow>();
+        _flow = new SceneObject("Flow").AddComponent<FakeLevelController>();
+        _flow.CurrentLevelId = 5;
+        _flow.LevelIdAtGameStart = 1;
         _flow.Track = SceneTracks.Regular.First(t => t.TerrainType == SceneTerrainType.Sand);
         var levelController = new SceneObject("Level").AddComponent<LevelController>();
         _manager = BillboardTemplates.Build(levelController, null, null);

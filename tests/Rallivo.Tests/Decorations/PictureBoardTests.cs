@@ -3,6 +3,7 @@ using Rallivo.Tests.Finish;
 using Runtime.Maths;
 using Runtime.Rendering;
 using Runtime.Scene;
+using Rallivo.Tests.Support;
 
 namespace Rallivo.Tests.Decorations;
 
@@ -40,7 +41,7 @@ public sealed class PictureBoardTests : IDisposable
         var renderer = board.AddComponent<SpriteRenderer>();
         var worker = board.AddComponent<SpriteWorker>();
         worker._isBoss = aIsBoss;
-        worker.Levels = new FakeFinishLevels { IsBonusTrack = aOnBonusTrack };
+        worker.Levels = new FakeLevelController { IsBonusTrack = aOnBonusTrack, CurrentTrackTerrainType = Rallivo.Content.Tracks.SceneTerrainType.FirTree };
         board.SetActive(true);
 
         _game.RunTo(0.1f);

@@ -9,6 +9,7 @@ using Runtime.Logging;
 using Runtime.Physics;
 using Runtime.Scene;
 using Vaskhold;
+using Rallivo.Tests.Support;
 
 namespace Rallivo.Tests.Finish;
 
@@ -19,7 +20,7 @@ internal sealed class FinishFixture : IDisposable
     public readonly PhysicsWorld Physics;
     public readonly MemoryLogSink Log = new();
     public readonly FakeFinishPlayer Player;
-    public readonly FakeFinishLevels Levels = new();
+    public readonly FakeLevelController Levels = new() { CurrentTrackTerrainType = SceneTerrainType.FirTree };
     public readonly FakeCoins Coins = new();
     public readonly ITrackSphere Sphere;
     public readonly List<string> SphereCalls = new();
@@ -208,57 +209,3 @@ internal sealed class FakeRewarded : AdRewarded
     protected override void ShowVideo(string aPlaceName) => Shown.Add(aPlaceName);
 }
 
-internal sealed class FakeFinishLevels : ILevelController
-{
-    public event EventHandler<LevelFailArgs>? LevelFail { add { } remove { } }
-
-    public event EventHandler<LevelArgs>? LevelStart { add { } remove { } }
-
-    public event EventHandler<LevelArgs>? LevelComplete { add { } remove { } }
-
-    public event EventHandler<LevelArgs>? LevelRestart { add { } remove { } }
-
-    public event EventHandler<LevelArgs>? LevelContinue { add { } remove { } }
-
-    public event Action? Ready { add { } remove { } }
-
-    public IPlayer? Player { get; set; }
-
-    public int CurrentLevelId { get; set; } = 1;
-
-    public bool IsFirstTry => true;
-
-    public bool IsBossTrack => false;
-
-    public bool IsBonusTrack { get; set; }
-
-    public int DisplayLevelId => CurrentLevelId;
-
-    public SceneTerrainType CurrentTrackTerrainType { get; set; } = SceneTerrainType.FirTree;
-
-    public bool IsFirstGameSessionTry => true;
-
-    public int LevelIdAtGameStart => CurrentLevelId;
-
-    public void Restart()
-    {
-    }
-
-    public void Revive()
-    {
-    }
-
-    public string GetCurrentLevelNameInAmplitudeFormat() => "";
-
-    public void SetLevelComplete()
-    {
-    }
-
-    public void LoadGarage(Action? aOnComplete)
-    {
-    }
-
-    public void LoadBonusLevel(Action? aOnComplete)
-    {
-    }
-}

@@ -36,8 +36,7 @@ public sealed class FinishLookTests : IClassFixture<DisplayFixture>
         PropModels.Reset();
         try
         {
-            using var host = new RaylibHost(World.Current, TrackShots.Width, TrackShots.Height, "Rallivo finish test", aWithAudio: false) { CaptureFrames = true };
-            host.World.Clock.TargetFrameRate = -1;
+            using var host = new RaylibHost(World.Current, TrackShots.Width, TrackShots.Height, "Rallivo finish test", aWithAudio: false) { CaptureFrames = true, FixedFrameTime = 1f / 60f };
             FinishTemplates.Register(host.World.Templates);
             var file = TrackFiles.Get(SceneTracks.FirTree1.SceneName);
             var track = new TrackSceneBuilder().Build(file);

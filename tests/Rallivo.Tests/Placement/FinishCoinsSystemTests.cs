@@ -2,6 +2,7 @@ using Rallivo.Race;
 using Rallivo.Shell;
 using Runtime.Physics;
 using Runtime.Scene;
+using Rallivo.Tests.Support;
 
 namespace Rallivo.Tests.Placement;
 
@@ -19,6 +20,7 @@ public sealed class FinishCoinsSystemTests : PlacementTestBase
     {
         World.BeginBatch();
         _level = new SceneObject("LevelController").AddComponent<FakeLevelController>();
+        _level.CurrentTrackTerrainType = Rallivo.Content.Tracks.SceneTerrainType.FirTree;
         _finish = new SceneObject("FinishProcessor").AddComponent<FinishProcessor>();
         var item = new SceneObject("FinishCoinsSystem");
         _coins = item.AddComponent<FinishCoinsSystem>();
@@ -83,6 +85,24 @@ public sealed class FinishCoinsSystemTests : PlacementTestBase
 
         Assert.Equal((150ul, 0ul, 0ul, 1f, 50ul), (_coins.AmountCurrentLevel, _coins.FinishPlaceBonusValue, _coins.ModifierEndValue, _coins.TakenFinishModificator, _coins.DefaultFinishReward));
         Assert.Equal(new List<ulong> { 4_500, 150 }, _announced);
+    }
+
+    // The finish window subtracts the knock bonus from the coins as an unsigned number: an old race's bonus
+    // on a bonus-track finish with a plate would wrap it.
+    [Fact]
+    public void A_bonus_track_finish_on_a_plate_carries_no_knock_bonus_of_the_race_before()
+    {
+        _leader.CurrentPosition = 1;
+        _knocks.Counter = 2;
+        _coins.Calculate();
+        Assert.Equal(100ul, _coins.KnockBonusValue);
+
+        _level.IsBonusTrack = true;
+        TakePlate(2f, false);
+        _coins.Calculate();
+
+        Assert.Equal(0ul, _coins.KnockBonusValue);
+        Assert.Equal(600ul, _coins.AmountCurrentLevel);
     }
 
     [Fact]

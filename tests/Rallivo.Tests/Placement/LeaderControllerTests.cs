@@ -2,6 +2,7 @@ using System.Numerics;
 using Rallivo.Content.Tracks;
 using Rallivo.Race;
 using Runtime.Scene;
+using Rallivo.Tests.Support;
 
 namespace Rallivo.Tests.Placement;
 
@@ -21,6 +22,7 @@ public sealed class LeaderControllerTests : PlacementTestBase
     {
         World.BeginBatch();
         _level = new SceneObject("LevelController").AddComponent<FakeLevelController>();
+        _level.CurrentTrackTerrainType = SceneTerrainType.FirTree;
         _rivals = new SceneObject("Rivals").AddComponent<FakeRivalTraffic>();
         _player = new SceneObject("PlayerSystem").AddComponent<FakePlayerSystem>();
         _sphere = new SceneObject("Sphere").AddComponent<SphereController>().Transform;
@@ -94,7 +96,7 @@ public sealed class LeaderControllerTests : PlacementTestBase
         _leader.StartExecution();
         Frames(10);
         Assert.Equal(2, _leader.CurrentPosition);
-        _level.Complete();
+        _level.SetLevelComplete();
         rival.IsActive = false;
         Frames(30);
         Assert.Equal(2, _leader.CurrentPosition);

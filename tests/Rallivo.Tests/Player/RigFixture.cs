@@ -8,6 +8,7 @@ using Runtime.Physics;
 using Runtime.Scene;
 using Runtime.Terrain;
 using Vaskhold;
+using Rallivo.Tests.Support;
 
 namespace Rallivo.Tests.Player;
 
@@ -53,7 +54,8 @@ internal sealed class RigFixture : IDisposable
         var fast = new SceneObject("StartFast");
         fast.Transform.Position = FastStartPoint;
         Config.StartPositionFast = fast.Transform;
-        var levels = new SceneObject("Levels").AddComponent<FakeLevels>();
+        var levels = new SceneObject("Levels").AddComponent<FakeLevelController>();
+        levels.CurrentLevelId = 7;
         Rig = PlayerRig.Build(levels.SceneObject);
         // What the game's container would inject.
         Rig.Camera.PlayController = Rig.PlayController;

@@ -9,6 +9,7 @@ using Runtime.Rendering;
 using Runtime.Scene;
 using Runtime.Terrain;
 using Vaskhold;
+using Rallivo.Tests.Support;
 
 namespace Rallivo.Tests.Ride;
 
@@ -41,7 +42,7 @@ internal sealed class RideFixture : IDisposable
     public PlayController Play = null!;
     public FakeRider Rider = null!;
     public FakeRigRoot RigRoot = null!;
-    public FakeLevels Levels = null!;
+    public FakeLevelController Levels = null!;
     public FakeBicycles Bicycles = null!;
     public Terrain Terrain = null!;
 
@@ -159,7 +160,8 @@ internal sealed class RideFixture : IDisposable
 
         Input = new SceneObject("Input").AddComponent<InputHandlerMobile>();
 
-        Levels = new SceneObject("Levels").AddComponent<FakeLevels>();
+        Levels = new SceneObject("Levels").AddComponent<FakeLevelController>();
+        Levels.CurrentLevelId = 7;
         Bicycles = new SceneObject("Bicycles").AddComponent<FakeBicycles>();
         Play = new SceneObject("PlayController").AddComponent<PlayController>();
         Play.levelControllerGameObject = Levels.SceneObject;
@@ -260,60 +262,34 @@ internal sealed class FakeBicycles : Component, IBicyclesDictionary
 
     public bool IsCurrentBicycleUnlockedByTrack => true;
 
+    public event EventHandler<BicycleProviderArgs>? SelectBicycle { add { } remove { } }
+
     public BicyclesConfig.BicycleUnlock GetCurrentBicycle() => new();
-}
 
-internal sealed class FakeLevels : Component, ILevelController
-{
-    public event EventHandler<LevelFailArgs>? LevelFail { add { } remove { } }
+    public CycleId BicycleTypeAtTrackStart { get; set; } = CycleId.Undefined;
 
-    public event EventHandler<LevelArgs>? LevelStart { add { } remove { } }
+    public CycleId LastUnlockedBicycle => GetCurrentBicycle().BicycleType;
 
-    public event EventHandler<LevelArgs>? LevelComplete { add { } remove { } }
+    public List<BicyclesConfig.BicycleUnlock> GetBicyclesList() => new() { GetCurrentBicycle() };
 
-    public event EventHandler<LevelArgs>? LevelRestart { add { } remove { } }
+    public List<CycleId> GetTypesUnlockedByRV() => new();
 
-    public event EventHandler<LevelArgs>? LevelContinue { add { } remove { } }
+    public bool HasLockedBicycleForPromo() => false;
 
-    public event Action? Ready { add { } remove { } }
-
-    public IPlayer? Player { get; set; }
-
-    public int CurrentLevelId { get; set; } = 7;
-
-    public bool IsFirstTry { get; set; } = true;
-
-    public bool IsBossTrack { get; set; }
-
-    public bool IsBonusTrack { get; set; }
-
-    public int DisplayLevelId => CurrentLevelId;
-
-    public Rallivo.Content.Tracks.SceneTerrainType CurrentTrackTerrainType => default;
-
-    public bool IsFirstGameSessionTry => true;
-
-    public int LevelIdAtGameStart => CurrentLevelId;
-
-    public void Restart()
+    public void SelectBicycleByType(CycleId aBicycleType, bool aIsPermanently)
     {
     }
 
-    public void Revive()
+    public void Reinitialize()
     {
     }
 
-    public string GetCurrentLevelNameInAmplitudeFormat() => "";
-
-    public void SetLevelComplete()
+    public void UnlockCurrentBicycle(bool aIsPermanently)
     {
     }
 
-    public void LoadGarage(Action? aOnComplete)
-    {
-    }
-
-    public void LoadBonusLevel(Action? aOnComplete)
+    public void SkipCurrentBicycle()
     {
     }
 }
+

@@ -9,6 +9,7 @@ using Runtime.Maths;
 using Runtime.Physics;
 using Runtime.Scene;
 using Vaskhold;
+using Rallivo.Tests.Support;
 
 namespace Rallivo.Tests.Rivals;
 
@@ -33,7 +34,7 @@ internal sealed class RivalFixture : IDisposable
     public RivalKnockedCounter Counter = null!;
     public RivalPlayer Player = null!;
     public RivalPlayGate Play = null!;
-    public FakeLevels Levels = null!;
+    public FakeLevelController Levels = null!;
     public LevelPaths Paths = null!;
     public Transform Finish = null!;
 
@@ -174,7 +175,8 @@ internal sealed class RivalFixture : IDisposable
         game.AddComponent<SceneConfig>();
         var remote = game.AddComponent<RemoteConfig>();
         remote.configs = [new ConfigItem { kind = RemoteConfig.Kind.Config, name = nameof(AbTestId.SpawnRatio), defaultValue = "100" }];
-        Levels = new SceneObject("Levels").AddComponent<FakeLevels>();
+        Levels = new SceneObject("Levels").AddComponent<FakeLevelController>();
+        Levels.CurrentLevelId = 7;
         Player = new SceneObject("Player").AddComponent<RivalPlayer>();
         Play = new SceneObject("Play").AddComponent<RivalPlayGate>();
         Finish = new SceneObject("FinishLineCenter").Transform;

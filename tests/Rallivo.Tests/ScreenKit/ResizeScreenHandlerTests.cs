@@ -93,7 +93,10 @@ public sealed class ResizeScreenHandlerTests : IDisposable
         game.SetActive(true);
         _ui.World.BeginFrame(0f);
         Assert.Null(handler.Root);
+        // Wiring faults are logged by development builds; release builds stay silent and go on.
+#if DEBUG
         Assert.Contains(_ui.LogSink.TextsAt(LogLevel.Error), t => t.Contains("Can't find `Missing Root` on the scene!"));
+#endif
         // It still reports sizes against the reference height.
         _ui.Frame();
         Assert.Equal(828f, handler.Width);

@@ -151,6 +151,40 @@ public sealed class UIButtonTriggerTests : IDisposable
         Assert.Equal(1f, _button.Alpha);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_toolkit_button_never_tints_it_and_its_scale_tween_is_off_while_disabled(bool aTriggerFirst)
+    {
+        // Built as a template is, switched off, with the components in either order of creation.
+        var template = new SceneObject("template", _ui.Root.Transform);
+        template.SetActive(false);
+        var sprite = _ui.Add<UISprite>("toolkit", template.Transform, new Vector2(200f, 100f), new Vector2(0f, 300f));
+        var color = new Runtime.Maths.Color(0.2f, 0.6f, 1f);
+        sprite.Color = color;
+        var trigger = aTriggerFirst ? sprite.SceneObject.AddComponent<UIButtonTrigger>() : null;
+        var toolkit = sprite.SceneObject.AddComponent<UIButton>();
+        var scale = sprite.SceneObject.AddComponent<UIButtonScale>();
+        trigger ??= sprite.SceneObject.AddComponent<UIButtonTrigger>();
+        template.SetActive(true);
+        _ui.Frame();
+        Assert.Null(toolkit.TweenTarget);
+
+        _ui.Pointer.Move(_ui.PointerAt(new Vector2(0f, 300f)));
+        _ui.Frame();
+        _ui.Pointer.Press(_ui.PointerAt(new Vector2(0f, 300f)));
+        _ui.Run(0.3f);
+        Assert.Equal(color, sprite.Color);
+        _ui.Pointer.Release();
+        _ui.Run(0.3f);
+
+        trigger.IsDisabled = true;
+        Assert.False(scale.Enabled);
+        trigger.IsDisabled = false;
+        Assert.True(scale.Enabled);
+        Assert.Equal(color, sprite.Color);
+    }
+
     [Fact]
     public void A_caption_needs_a_label()
     {

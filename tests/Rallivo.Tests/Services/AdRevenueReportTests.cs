@@ -78,6 +78,28 @@ public sealed class AdRevenueReportTests : ServicesTestBase
     }
 
     [Fact]
+    public void Each_reporter_hears_paid_videos_only_while_it_is_enabled()
+    {
+        BuildReporters();
+        var metrics = _root.GetComponent<AppMetricaRevenueReporter>()!;
+        metrics.Enabled = false;
+        PaidVideo();
+        Assert.Empty(MetricsService.Current.Events.Lines);
+        Assert.Equal(2, AppEventsService.Current.Events.Lines.Count(l => l.Contains("ad_impression")));
+        Assert.Single(AttributionService.Current.Events.Lines);
+
+        // Enabled again, twice over: still one report a video, not one a subscription.
+        metrics.Enabled = true;
+        metrics.Enabled = false;
+        metrics.Enabled = true;
+        _root.GetComponent<BridgeAppLovinFirebase>()!.Enabled = false;
+        PaidVideo();
+        Assert.Single(MetricsService.Current.Events.Lines);
+        Assert.Equal(2, AppEventsService.Current.Events.Lines.Count(l => l.Contains("ad_impression")));
+        Assert.Equal(2, AttributionService.Current.Events.Lines.Count);
+    }
+
+    [Fact]
     public void A_revenue_before_the_conversion_data_sets_an_empty_media_source()
     {
         BuildReporters();

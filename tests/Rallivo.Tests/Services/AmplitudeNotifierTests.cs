@@ -5,40 +5,19 @@ using Rallivo.Services.Analytics;
 using Rallivo.Shell;
 using Runtime.Outside;
 using Runtime.Scene;
+using Rallivo.Tests.Support;
 
 namespace Rallivo.Tests.Services;
 
 [Collection(GlobalStateCollection.Name)]
 public sealed class AmplitudeNotifierTests : ServicesTestBase
 {
-#pragma warning disable CS0067 // the flow's other events are part of its interface only
-    private sealed class FakeLevelFlow : Component, ILevelController, IPlayController
+#pragma warning disable CS0067 // the play gate's other event is part of its interface only
+    private sealed class FakeLevelFlow : FakeLevelController, IPlayController
     {
-        public event EventHandler<LevelFailArgs>? LevelFail;
-        public event EventHandler<LevelArgs>? LevelStart;
-        public event EventHandler<LevelArgs>? LevelComplete;
-        public event EventHandler<LevelArgs>? LevelRestart;
-        public event EventHandler<LevelArgs>? LevelContinue;
-        public event Action? Ready;
         public event EventHandler<LevelArgs>? StartPlaying;
         public event EventHandler<LevelArgs>? PlayerStartedRace;
 
-        public IPlayer? Player { get; set; }
-        public int CurrentLevelId => 7;
-        public bool IsFirstTry => true;
-        public bool IsBossTrack => false;
-        public bool IsBonusTrack => false;
-        public int DisplayLevelId => 7;
-        public SceneTerrainType CurrentTrackTerrainType { get; set; }
-        public bool IsFirstGameSessionTry => true;
-        public int LevelIdAtGameStart => 7;
-
-        public void Restart() { }
-        public void Revive() { }
-        public string GetCurrentLevelNameInAmplitudeFormat() => "7_Park_1";
-        public void SetLevelComplete() { }
-        public void LoadGarage(Action? aOnComplete) { }
-        public void LoadBonusLevel(Action? aOnComplete) { }
         public bool TryPlay() => true;
         public bool CanPlay() => true;
         public void Play() { }
@@ -46,17 +25,23 @@ public sealed class AmplitudeNotifierTests : ServicesTestBase
         public void Raise(string aEvent, bool aBoss = false)
         {
             var args = new LevelArgs(7, aBoss, true);
-            var handler = aEvent switch
+            switch (aEvent)
             {
-                "started" => PlayerStartedRace,
-                "complete" => LevelComplete,
-                "restart" => LevelRestart,
-                _ => LevelContinue,
-            };
-            handler?.Invoke(this, args);
+                case "started":
+                    PlayerStartedRace?.Invoke(this, args);
+                    break;
+                case "complete":
+                    RaiseComplete(args);
+                    break;
+                case "restart":
+                    RaiseRestart(args);
+                    break;
+                default:
+                    RaiseContinue(args);
+                    break;
+            }
         }
     }
-
 #pragma warning restore CS0067
 
     private sealed class FakeUserConfig : Component, IUserConfig
@@ -106,6 +91,8 @@ public sealed class AmplitudeNotifierTests : ServicesTestBase
         var flowObject = new SceneObject("Flow");
         _flow = flowObject.AddComponent<FakeLevelFlow>();
         _flow.CurrentTrackTerrainType = SceneTerrainType.Park;
+        _flow.CurrentLevelId = 7;
+        _flow.AmplitudeLevelName = "7_Park_1";
         var userObject = new SceneObject("User");
         _user = userObject.AddComponent<FakeUserConfig>();
         _bridge = new AmplitudeNotifier
@@ -164,6 +151,24 @@ public sealed class AmplitudeNotifierTests : ServicesTestBase
         _finish.SetFinishGateReached();
         _finish.SetPlateAsTaked(new Plate());
         Assert.Equal(new[] { "BonusDarts_coins:coins2.5:level7_Park_1" }, Sent);
+    }
+
+    [Fact]
+    public void Created_it_asks_the_window_registry_for_the_finish_and_pass_controllers()
+    {
+        Vaskhold.VaskEngine.ResetEngine();
+        try
+        {
+            var menu = Vaskhold.VaskEngine.Add<Rallivo.Shell.Menu>(0);
+            new SceneObject("Second bridge").AddComponent<AmplitudeNotifier>();
+            Assert.True(menu.ContainsController<Rallivo.Screens.DebriefingController>());
+            Assert.True(menu.ContainsController<Rallivo.Garage.ProgressPassController>());
+            Assert.False(menu.GetController<Rallivo.Screens.DebriefingController>().IsActive);
+        }
+        finally
+        {
+            Vaskhold.VaskEngine.ResetEngine();
+        }
     }
 
     [Fact]

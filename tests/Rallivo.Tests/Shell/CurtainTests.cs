@@ -136,7 +136,10 @@ public sealed class CurtainTests : ShellTestBase
     {
         SceneObject.DestroyImmediate(World.Find("LoadingView", true));
         var controller = _menu.GetController<LoadingController>();
+        // Wiring faults are logged by development builds; release builds stay silent and go on.
+#if DEBUG
         Assert.Contains(Errors, e => e.Contains("LoadingView not found on the scene!"));
+#endif
         controller.OnShow(() => _journal.Add("work")).OnHide(() => _journal.Add("hidden")).Show();
         Assert.True(controller.IsActive);
         controller.Hide();
@@ -166,5 +169,27 @@ public sealed class CurtainTests : ShellTestBase
         Assert.Equal(new[] { 7, 6, 5 }, lit);
         Assert.All(spinner.Items, item => Assert.InRange(item.alpha, 0.1f, 1.1f));
         Assert.Equal(spinner.Items[5].alpha, spinner.Items[5].dot!.GetComponent<Runtime.UI.UISprite>()!.Alpha);
+    }
+
+    [Fact]
+    public void Curtains_fade_in_on_a_cubic_and_the_spinner_on_a_gentler_sine()
+    {
+        var spinnerObject = new SceneObject("Spinner");
+        spinnerObject.AddComponent<Runtime.UI.UIWidget>();
+        var spinner = spinnerObject.AddComponent<PreloaderView>();
+        Loading.Show();
+        _transitionView.Show();
+        spinner.Show(true);
+        Frames(1, LoadingView.FadeTime / 2f);
+        // Halfway: 1 - 0.5^3 for the out-cubic, sin(pi / 4) for the out-sine.
+        Assert.Equal(0.875f, _loadingView.Alpha, 2);
+        Assert.Equal(0.875f, _transitionView.Alpha, 2);
+        Assert.Equal(0.707f, spinner.Alpha, 2);
+
+        spinner.Hide(true);
+        Frames(1, PreloaderView.ShowFadeTime / 2f);
+        Assert.True(spinnerObject.ActiveSelf);
+        Frames(1, PreloaderView.ShowFadeTime / 2f);
+        Assert.False(spinnerObject.ActiveSelf);
     }
 }

@@ -117,8 +117,11 @@ public sealed class GameBootTests : ShellTestBase
     {
         World.LoadSceneAsync("Broken", _ => new SceneObject("Game").AddComponent<Game>());
         Frames(2);
+        // Wiring faults are logged by development builds; release builds stay silent and go on.
+#if DEBUG
         Assert.Contains(Errors, e => e.Contains("Can't find `UI Root` object on the scene!"));
         Assert.Contains(Errors, e => e.Contains("LoadingView not found on the scene!"));
+#endif
         Assert.NotNull(Menu);
     }
 
@@ -140,7 +143,9 @@ public sealed class GameBootTests : ShellTestBase
         Boot();
         Frames(30);
         new Runtime.UI.UIOverlay(World).Paint(new Runtime.Rendering.RecordingPainter2D(414, 0));
+#if DEBUG
         new DevConsoleOverlay { Console = null }.Paint(new Runtime.Rendering.RecordingPainter2D(414, 0));
+#endif
         Assert.Empty(Errors);
         Runtime.Input.Input.Screen = new Runtime.Input.FixedScreen(414, 896);
         Frames(2);

@@ -136,6 +136,9 @@ public sealed class MenuTests : ShellTestBase
         var view = ObjectFactory.CreateObject(ViewPath, parent.Transform);
         Assert.Same(parent.Transform, view!.Transform.Parent);
         Assert.Null(ObjectFactory.Create<LoadingView>("VaskUI/Missing/Missing", parent.Transform));
+        // Wiring faults are logged by development builds; release builds stay silent and go on.
+#if DEBUG
         Assert.Contains(Errors, e => e.Contains("Can't create `VaskUI/Missing/Missing` prefab."));
+#endif
     }
 }

@@ -41,4 +41,49 @@ public sealed class ProgramRunTests : ShellTestBase
         Assert.Equal("2026-03-14T09:26:53.589Z", stored.GetString(PlayerPrefsKeys.KeyGameFirstStartDate));
         Assert.True(File.Exists(Path.Combine(_folder, "logs", "rallivo.log")));
     }
+
+    public static TheoryData<string, string> BadDataFolders => new()
+    {
+        { "a file", "is a file, not a folder" },
+        { "under a file", "lies under \"{0}\", which is a file, not a folder" },
+        { "a name too long", "is too long a path" },
+        { "a path too long", "is too long a path" },
+        { "a place nothing can be made", "cannot be created" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadDataFolders))]
+    public void A_data_folder_that_cannot_be_used_ends_the_start_with_a_clear_error_and_code_2(string aCase, string aError)
+    {
+        var file = Path.Combine(_folder, "prefs-backup");
+        File.WriteAllText(file, "a file, not a folder");
+        var dataDir = aCase switch
+        {
+            "a file" => file,
+            "under a file" => Path.Combine(file, "rallivo", "data"),
+            "a name too long" => Path.Combine(_folder, new string('n', 300)),
+            "a path too long" => Path.Combine(_folder, string.Join('/', Enumerable.Repeat("deep-folder", 400))),
+            _ => "/proc/rallivo-data",
+        };
+        var error = new StringWriter();
+        var kept = Console.Error;
+        Console.SetError(error);
+        int code;
+        try
+        {
+            code = Program.Main(new[] { "--headless", "--frames", "2", "--data-dir", dataDir });
+        }
+        finally
+        {
+            Console.SetError(kept);
+        }
+
+        Assert.Equal(2, code);
+        var message = error.ToString();
+        Assert.StartsWith("--data-dir \"", message);
+        Assert.Contains(string.Format(System.Globalization.CultureInfo.InvariantCulture, aError, file), message);
+        Assert.DoesNotContain("   at ", message);
+        // Nothing was made on the way: the folder holds only the test's own file.
+        Assert.Equal(new[] { file }, Directory.GetFileSystemEntries(_folder));
+    }
 }

@@ -5,6 +5,7 @@ using Rallivo.Shell;
 using Runtime.Outside;
 using Runtime.Scene;
 using Runtime.Storage;
+using Rallivo.Tests.Support;
 
 namespace Rallivo.Tests.Shell;
 
@@ -61,75 +62,49 @@ public sealed class UserConfigTests : ShellTestBase
 
         public Rallivo.Economy.BicyclesConfig.BicycleUnlock GetCurrentBicycle() => new() { BicycleType = Rallivo.Economy.CycleId.Moto };
 
+        public Rallivo.Economy.CycleId BicycleTypeAtTrackStart { get; set; } = Rallivo.Economy.CycleId.Undefined;
+
+        public Rallivo.Economy.CycleId LastUnlockedBicycle => GetCurrentBicycle().BicycleType;
+
+        public List<Rallivo.Economy.BicyclesConfig.BicycleUnlock> GetBicyclesList() => new() { GetCurrentBicycle() };
+
+        public List<Rallivo.Economy.CycleId> GetTypesUnlockedByRV() => new();
+
+        public bool HasLockedBicycleForPromo() => false;
+
+        public void SelectBicycleByType(Rallivo.Economy.CycleId aBicycleType, bool aIsPermanently)
+        {
+        }
+
+        public void Reinitialize()
+        {
+        }
+
+        public void UnlockCurrentBicycle(bool aIsPermanently)
+        {
+        }
+
+        public void SkipCurrentBicycle()
+        {
+        }
+
         public void RaiseFinish() => Finish?.Invoke(this, new FinishArgs(default));
 
         public void RaiseStart() => StartPlaying?.Invoke(this, new LevelArgs(1, false, true));
     }
 
-    // The progression as the level flow computes it at every load: the finished level + 1.
-    private sealed class FakeLevels : Component, ILevelController
-    {
-        public event EventHandler<LevelFailArgs>? LevelFail { add { } remove { } }
-
-        public event EventHandler<LevelArgs>? LevelStart { add { } remove { } }
-
-        public event EventHandler<LevelArgs>? LevelComplete { add { } remove { } }
-
-        public event EventHandler<LevelArgs>? LevelRestart { add { } remove { } }
-
-        public event EventHandler<LevelArgs>? LevelContinue { add { } remove { } }
-
-        public event Action? Ready { add { } remove { } }
-
-        public IPlayer? Player { get; set; }
-
-        public int CurrentLevelId => Preferences.Store.GetInt(UserConfig.FinishedLevelIdKey) + 1;
-
-        public bool IsFirstTry => true;
-
-        public bool IsBossTrack => false;
-
-        public bool IsBonusTrack => false;
-
-        public int DisplayLevelId => 1;
-
-        public Rallivo.Content.Tracks.SceneTerrainType CurrentTrackTerrainType => default;
-
-        public bool IsFirstGameSessionTry => true;
-
-        public int LevelIdAtGameStart => 1;
-
-        public void Restart()
-        {
-        }
-
-        public void Revive()
-        {
-        }
-
-        public string GetCurrentLevelNameInAmplitudeFormat() => "";
-
-        public void SetLevelComplete()
-        {
-        }
-
-        public void LoadGarage(Action? aOnComplete)
-        {
-        }
-
-        public void LoadBonusLevel(Action? aOnComplete)
-        {
-        }
-    }
-
-    private UserConfig StartRun(bool aFromFile = true)
+        private UserConfig StartRun(bool aFromFile = true)
     {
         World.Reset();
         SaveBoxLoader.Reset();
         if (aFromFile)
             Preferences.Store = new FilePreferenceStore(Path.Combine(_folder, "prefs.json"));
         var game = new SceneObject("Game");
-        game.AddComponent<FakeLevels>();
+        var levels = game.AddComponent<FakeLevelController>();
+        // The progression as the level flow computes it at every load: the finished level + 1.
+        levels.CurrentLevelIdSource = () => Preferences.Store.GetInt(UserConfig.FinishedLevelIdKey) + 1;
+        levels.DisplayLevelId = 1;
+        levels.LevelIdAtGameStart = 1;
         var remote = game.AddComponent<RemoteConfig>();
         remote.configs = new[] { new ConfigItem { kind = RemoteConfig.Kind.Config, name = "SoundReset", defaultValue = "Disabled" } };
         game.AddComponent<FakeRace>();

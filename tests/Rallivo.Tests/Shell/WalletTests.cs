@@ -115,12 +115,14 @@ public sealed class WalletTests : ShellTestBase
         Assert.Equal("1", Preferences.Store.GetString(Wallet.playerPrefsKey));
     }
 
-    [Fact]
-    public void A_coin_balance_stored_as_a_number_instead_of_text_starts_from_zero_with_a_warning()
+    [Theory]
+    [InlineData(40, 40ul)]
+    [InlineData(-5, 0ul)]
+    public void A_coin_balance_stored_as_a_number_instead_of_text_is_read_for_what_it_says_with_a_warning(int aStored, ulong aMoney)
     {
-        Preferences.Store.SetInt(Wallet.playerPrefsKey, 40);
+        Preferences.Store.SetInt(Wallet.playerPrefsKey, aStored);
         var wallet = new SceneObject("Game").AddComponent<Wallet>();
-        Assert.Equal(0ul, wallet.Money);
+        Assert.Equal(aMoney, wallet.Money);
         Assert.Contains(Warnings, w => w.Contains("FinishCoins"));
     }
 

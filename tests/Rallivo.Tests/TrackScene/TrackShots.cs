@@ -23,8 +23,7 @@ public sealed class TrackShots : IDisposable
     {
         World.Reset();
         RenderSettings.Reset();
-        _host = new RaylibHost(World.Current, Width, Height, "Rallivo track test", aWithAudio: false) { CaptureFrames = true };
-        _host.World.Clock.TargetFrameRate = -1;
+        _host = new RaylibHost(World.Current, Width, Height, "Rallivo track test", aWithAudio: false) { CaptureFrames = true, FixedFrameTime = 1f / 60f };
     }
 
     /// <summary>The light falling on flat ground in the last track photographed.</summary>

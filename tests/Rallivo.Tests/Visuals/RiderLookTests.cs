@@ -27,8 +27,7 @@ public sealed class RiderLookTests : IClassFixture<DisplayFixture>
         World.Reset();
         RenderSettings.Reset();
         RiderVisuals.Reset();
-        using var host = new RaylibHost(World.Current, 414, 736, "Rallivo rider test", aWithAudio: false) { CaptureFrames = true };
-        host.World.Clock.TargetFrameRate = -1;
+        using var host = new RaylibHost(World.Current, 414, 736, "Rallivo rider test", aWithAudio: false) { CaptureFrames = true, FixedFrameTime = 1f / 60f };
         var ground = new SceneObject("Ground");
         ground.AddComponent<MeshRenderer>().Set(Meshes.Box(new Vector3(40f, 0.1f, 40f), Color.FromHex("7CC66B")), new Material("Ground"));
         ground.Transform.Position = new Vector3(0f, -0.05f, 0f);

@@ -1,11 +1,17 @@
 using System.Drawing;
+using Color = Runtime.Maths.Color;
 using Runtime.UI.Art;
 
 namespace Runtime.Tests.Art;
 
 public sealed class SpriteAtlasFixture
 {
-    public SpriteAtlas Atlas { get; } = SpriteAtlas.Build();
+    /// <summary>A program's own art: a red disc under two names, and an alias that would hide a stock shape.</summary>
+    public static readonly SpriteArt ProbeArt = new(
+        new[] { SpriteDefinition.Icon("probe_disc", p => { using var disc = ArtPath.Circle(32, 32, 30); p.Fill(disc, Color.Red); }) },
+        new[] { ("probe_alias", "probe_disc"), ("panel_white", "probe_disc"), ("probe_nothing", "no_such_sprite") });
+
+    public SpriteAtlas Atlas { get; } = SpriteAtlas.Build(ProbeArt);
 }
 
 public class SpriteAtlasTests : IClassFixture<SpriteAtlasFixture>
@@ -17,10 +23,8 @@ public class SpriteAtlasTests : IClassFixture<SpriteAtlasFixture>
     public static TheoryData<string> RequiredSprites => new()
     {
         "panel_white", "panel_navy", "button_green", "button_blue", "button_grey", "button_gold", "button_purple",
-        "button_red", "bar_back", "bar_fill", "frame", "coin", "ticket", "Ticket", "video", "play", "play_1", "lock",
-        "settings", "restart", "sound_on", "sound_off", "vibration_on", "vibration_off", "boss_1", "boss_2", "boss_3",
-        "boss_4", "medal_1", "medal_2", "medal_3", "gift", "hand", "arrow", "star", "mystery_box_0", "mystery_box_1",
-        "cell_grey", "cell_blue", "cell_pink", "cell_yellow", "tab_active", "tab_inactive", "toggle_back", "toggle_knob",
+        "button_red", "bar_back", "bar_fill", "Bar_Fill", "frame", "circle", "rounded", "cell_grey", "cell_blue",
+        "cell_pink", "cell_yellow", "tab_active", "tab_inactive", "toggle_back", "toggle_knob", "probe_disc", "probe_alias",
     };
 
     [Theory]
@@ -100,7 +104,46 @@ public class SpriteAtlasTests : IClassFixture<SpriteAtlasFixture>
     public void ArtIsDrawnAtTwiceTheReferenceSize()
     {
         Assert.Equal(2f, _atlas.Scale);
-        Assert.Equal(128, Frame("coin").Source.Width);
+        Assert.Equal(128, Frame("probe_disc").Source.Width);
+        Assert.Equal(128, Frame("circle").Source.Width);
+    }
+
+    [Fact]
+    public void A_programs_own_art_is_painted_through_the_painter_and_its_aliases_never_hide_a_drawn_sprite()
+    {
+        var disc = Frame("probe_disc");
+        var (r, g, b, a) = _atlas.Texture.GetPixel(disc.Source.Left + disc.Source.Width / 2, disc.Source.Top + disc.Source.Height / 2);
+        Assert.Equal((255, 0, 0, 255), (r, g, b, a));
+        Assert.Equal(0, _atlas.Texture.GetPixel(disc.Source.Left + 1, disc.Source.Top + 1).A);
+        Assert.Equal(disc, Frame("probe_alias"));
+        Assert.NotEqual(disc.Source, Frame("panel_white").Source);
+        Assert.False(_atlas.TryGet("probe_nothing", out _));
+        // Without art of its own the atlas holds the stock shapes only.
+        var stock = SpriteAtlas.Build(null, 1f);
+        Assert.True(stock.TryGet("button_green", out _));
+        Assert.False(stock.TryGet("probe_disc", out _));
+    }
+
+    [Fact]
+    public void A_picture_of_its_own_is_painted_one_reference_pixel_to_one_texture_pixel()
+    {
+        var picture = ArtCanvas.Paint(40, 20, "probe", p =>
+        {
+            Assert.Equal((40f, 20f), (p.Width, p.Height));
+            using var left = ArtPath.Rect(0, 0, 20, 20);
+            p.FillVertical(left, Color.White, Color.Black);
+            p.Save();
+            p.Rotate(180f, 30f, 10f);
+            using var corner = ArtPath.Rect(20, 0, 30, 10);
+            p.Fill(corner, Color.Blue);
+            p.Restore();
+        });
+        Assert.Equal((40, 20, "probe"), (picture.Width, picture.Height, picture.Name));
+        Assert.True(picture.GetPixel(10, 1).R > 230, "the gradient starts white at the top");
+        Assert.True(picture.GetPixel(10, 18).R < 25, "and ends black at the bottom");
+        // Turned half round about (30, 10): the blue corner lands at the lower right.
+        Assert.Equal(255, picture.GetPixel(35, 15).B);
+        Assert.Equal(0, picture.GetPixel(25, 5).A);
     }
 
     private SpriteFrame Frame(string aName)

@@ -21,11 +21,12 @@ public sealed class WindowLookTests : IClassFixture<DisplayFixture>
         World.Reset();
         RenderSettings.Reset();
         var path = Path.Combine(Path.GetTempPath(), $"rallivo-look-{Guid.NewGuid():N}.png");
-        using (var host = new RaylibHost(World.Current, 414, 896, "Rallivo test", aWithAudio: false) { ScreenshotPath = path, SaveScreenshotAfterFrame = 20, CaptureFrames = true })
+        using (var host = new RaylibHost(World.Current, 414, 896, "Rallivo test", aWithAudio: false) { ScreenshotPath = path, SaveScreenshotAfterFrame = 20, CaptureFrames = true, FixedFrameTime = 1f / 60f })
         {
             var scene = new LookScene();
-            host.World.Clock.TargetFrameRate = -1;
             host.Run(20);
+            // Game time is frames times the fixed frame time, so the particles stand where they did last run.
+            Assert.Equal(20f / 60f, host.World.Clock.Time, 4);
             var shot = host.LastCapture!;
             Assert.Equal(414, shot.Width);
             Color At(Vector3 aWorld)
@@ -78,9 +79,8 @@ public sealed class WindowLookTests : IClassFixture<DisplayFixture>
         Assert.True(_display.Available, _display.Reason);
         World.Reset();
         RenderSettings.Reset();
-        using (var host = new RaylibHost(World.Current, 414, 896, "Rallivo test", aWithAudio: false) { CaptureFrames = true })
+        using (var host = new RaylibHost(World.Current, 414, 896, "Rallivo test", aWithAudio: false) { CaptureFrames = true, FixedFrameTime = 1f / 60f })
         {
-            host.World.Clock.TargetFrameRate = -1;
             var main = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
             main.CullingMask = ~(1 << 5);
             var target = new RenderTexture(128, 128, "Preview");

@@ -66,6 +66,37 @@ public sealed class LifeCycleTests : IDisposable
         Assert.Equal(3, operation.Scene.AllObjects().Count());
     }
 
+    private sealed class TemplateMaker : Component
+    {
+        public List<string> Journal { get; set; } = new();
+
+        protected override void OnCreate()
+        {
+            Journal.Add("maker.create");
+            var view = World.Templates.Instantiate("view");
+            Journal.Add("maker.made " + view.Name);
+        }
+    }
+
+    [Fact]
+    public void A_template_made_while_a_scene_is_being_created_creates_its_own_components_only()
+    {
+        _world.Templates.Register("view", () =>
+        {
+            var view = new SceneObject("view");
+            Add(view, "view");
+            return view;
+        });
+        _world.LoadSceneAsync("main", _ =>
+        {
+            new SceneObject("Game").AddComponent(new TemplateMaker { Journal = _journal });
+            Add(new SceneObject("later"), "later");
+        });
+        _world.Tick(0.016f);
+        // The scene's later components wait until the first one's creation has run to its end.
+        Assert.Equal(new[] { "maker.create", "view.create", "view.enable", "maker.made view", "later.create", "later.enable" }, _journal.Take(6));
+    }
+
     [Fact]
     public void Unloading_a_scene_destroys_its_objects_but_not_kept_ones()
     {

@@ -65,6 +65,68 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Contains(_log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("could not save"));
     }
 
+    /// <summary>A folder so deep that prefs.json fits in it but no longer name beside it does.</summary>
+    private string FolderWithNoRoomBesidePrefs()
+    {
+        var folder = _folder;
+        const int Length = 4070;
+        while (folder.Length < Length)
+            folder = Path.Combine(folder, new string('d', Math.Min(200, Length - folder.Length - 1)));
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    [Theory]
+    [InlineData("{\"coins\": {\"type\":\"int\",\"value\": 12}, \"name\": {\"type\":\"int\"}}")]
+    [InlineData("{\"coins\": {\"type\":\"int\",\"value\": 12}, \"name\" {\"type\":\"int\"}}")]
+    public void A_damaged_file_that_cannot_be_kept_aside_is_not_reported_kept_and_is_not_written_over(string aText)
+    {
+        var path = Path.Combine(FolderWithNoRoomBesidePrefs(), "prefs.json");
+        File.WriteAllText(path, aText);
+
+        var store = new FilePreferenceStore(path);
+        store.SetInt("coins", store.GetInt("coins") + 1);
+        store.Save();
+
+        Assert.Equal(13, store.GetInt("coins"));
+        Assert.True(store.KeepsFileUntouched);
+        Assert.Equal(aText, File.ReadAllText(path));
+        var warnings = _log.TextsAt(LogLevel.Warning).ToList();
+        Assert.Contains(warnings, w => w.Contains("could not be kept aside") && w.Contains("does not save over it"));
+        Assert.DoesNotContain(warnings, w => w.Contains("is kept as"));
+        Assert.Contains(warnings, w => w.Contains("not saving"));
+    }
+
+    [Fact]
+    public void An_entry_that_says_its_value_in_another_form_is_kept_and_the_file_is_copied_aside()
+    {
+        var path = Path.Combine(_folder, "prefs.json");
+        var text = """
+            {"a": {"type": "int", "value": "12"}, "b": {"type": "float", "value": 0.25},
+             "c": {"type": "string", "value": 7}, "d": {"type": "float", "value": "lots"},
+             "e": {"type": "int", "value": 1.5}, "f": [1], "g": {"type": "int", "value": -3}}
+            """;
+        File.WriteAllText(path, text);
+
+        var store = new FilePreferenceStore(path);
+
+        Assert.Equal(12, store.GetInt("a"));
+        Assert.Equal(0.25f, store.GetFloat("b"));
+        Assert.Equal("7", store.GetString("c"));
+        Assert.Equal(-3, store.GetInt("g"));
+        Assert.False(store.HasKey("d") || store.HasKey("e") || store.HasKey("f"));
+        Assert.False(store.KeepsFileUntouched);
+        Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(_folder, "prefs.json.damaged-*"))));
+        Assert.Equal(text, File.ReadAllText(path));
+        var warnings = _log.TextsAt(LogLevel.Warning).ToList();
+        Assert.Contains("[Preferences] " + path + ": \"a\" holds its whole number as text; kept it as the integer 12", warnings);
+        Assert.Contains("[Preferences] " + path + ": \"f\" is a list, not an entry; dropped it", warnings);
+
+        // A second damage the same second keeps its own copy.
+        new FilePreferenceStore(path);
+        Assert.Equal(2, Directory.GetFiles(_folder, "prefs.json.damaged-*").Length);
+    }
+
     private sealed class Inventory
     {
         [Stored] private int[] _items = { 26, 1, 27 };

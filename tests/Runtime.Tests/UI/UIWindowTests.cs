@@ -6,6 +6,7 @@ using Runtime.Scene;
 using Runtime.Tests.Rendering;
 using Runtime.Tweens;
 using Runtime.UI;
+using Runtime.UI.Art;
 
 namespace Runtime.Tests.UI;
 
@@ -14,6 +15,13 @@ namespace Runtime.Tests.UI;
 public sealed class UIWindowTests : IClassFixture<DisplayFixture>
 {
     private static readonly Color Sky = Color.FromHex("4FA3E0");
+
+    /// <summary>Icons a program would bring: a gold disc and a dark block, painted through the toolkit's painter.</summary>
+    private static readonly SpriteArt Icons = new(new[]
+    {
+        SpriteDefinition.Icon("gold_disc", p => p.Part(ArtPath.Circle(32, 32, 28), ArtPalette.Gold)),
+        SpriteDefinition.Icon("ink_block", p => p.Flat(ArtPath.RoundRect(8, 8, 56, 56, 8), ArtPalette.Navy)),
+    }, new[] { ("coin", "gold_disc") });
     private readonly DisplayFixture _display;
 
     public UIWindowTests(DisplayFixture aDisplay) => _display = aDisplay;
@@ -48,9 +56,10 @@ public sealed class UIWindowTests : IClassFixture<DisplayFixture>
         TweenManager.Reset();
         UISprite.ResetDefaults();
         UILabel.ResetDefaults();
+        // The stock shapes and this window's own icons; the next user of the shared atlas gets the same shapes.
+        SpriteAtlas.Shared = SpriteAtlas.Build(Icons);
         var path = Path.Combine(Path.GetTempPath(), $"rallivo-ui-{Guid.NewGuid():N}.png");
-        using var host = new RaylibHost(world, 414, 896, "Rallivo UI test", aWithAudio: false) { ScreenshotPath = path, SaveScreenshotAfterFrame = 12, CaptureFrames = true };
-        world.Clock.TargetFrameRate = -1;
+        using var host = new RaylibHost(world, 414, 896, "Rallivo UI test", aWithAudio: false) { ScreenshotPath = path, SaveScreenshotAfterFrame = 12, CaptureFrames = true, FixedFrameTime = 1f / 60f };
         TweenManager.AttachTo(world);
         host.Overlays.Add(new UIOverlay(world));
 
@@ -59,7 +68,7 @@ public sealed class UIWindowTests : IClassFixture<DisplayFixture>
         background.Color = Sky;
         background.SetAnchor(root.Transform, 0f, 0f, 0f, 0f);
         Sprite(root.Transform, "coin", "coin", new Vector2(96f, 96f), new Vector2(-300f, 760f), aSliced: false);
-        Sprite(root.Transform, "lock", "lock", new Vector2(96f, 96f), new Vector2(300f, 760f), aSliced: false);
+        Sprite(root.Transform, "block", "ink_block", new Vector2(96f, 96f), new Vector2(300f, 760f), aSliced: false);
 
         var timer = Sprite(root.Transform, "timer", "coin", new Vector2(96f, 96f), new Vector2(-150f, 760f), aSliced: false);
         timer.Type = UISpriteType.Filled;
@@ -119,7 +128,7 @@ public sealed class UIWindowTests : IClassFixture<DisplayFixture>
         Assert.True(button.G > button.R + 0.15f && button.G > button.B + 0.1f, $"play button should be green, is {button}");
         var coin = At(-300f, 760f);
         Assert.True(coin.R > 0.7f && coin.G > 0.5f && coin.B < 0.45f, $"coin icon should be gold, is {coin}");
-        Assert.True(Distance(At(300f, 760f), Sky) > 0.15f, "the lock icon should cover the sky");
+        Assert.True(Distance(At(300f, 760f), Sky) > 0.15f, "the block icon should cover the sky");
         // Three quarters of a pie, clockwise from the top: only the upper-left quarter is left out.
         foreach (var (x, y) in new[] { (-130f, 780f), (-130f, 740f), (-170f, 740f) })
         {
@@ -182,8 +191,7 @@ public sealed class UIWindowTests : IClassFixture<DisplayFixture>
         TweenManager.Reset();
         UISprite.ResetDefaults();
         UILabel.ResetDefaults();
-        using var host = new RaylibHost(world, 414, 896, "Rallivo languages test", aWithAudio: false) { CaptureFrames = true };
-        world.Clock.TargetFrameRate = -1;
+        using var host = new RaylibHost(world, 414, 896, "Rallivo languages test", aWithAudio: false) { CaptureFrames = true, FixedFrameTime = 1f / 60f };
         host.Overlays.Add(new UIOverlay(world));
 
         var root = new SceneObject("UI Root").AddComponent<UIRoot>();

@@ -192,4 +192,43 @@ public sealed class VaskPlayerPrefsTests : IDisposable
         using var culture = new CommaCulture();
         Assert.Equal(aExpected, VaskPlayerPrefs.ParseFloat(aText));
     }
+
+    [Fact]
+    public void Entries_stored_as_another_kind_are_read_for_what_they_say_and_only_the_meaningless_keep_the_default()
+    {
+        var sink = new MemoryLogSink();
+        global::Runtime.Logging.Log.Sink = sink;
+        _store.SetString("int", " 12 ");
+        _store.SetInt("float", 3);
+        _store.SetString("flag", "false");
+        _store.SetInt("coins", 40);
+        _store.SetFloat("text", 2.5f);
+        _store.SetInt("track", 0);
+        _store.SetFloat("ints", 7f);
+
+        var loaded = new Record();
+        VaskPlayerPrefs.Deserialize<Record>(loaded);
+
+        Assert.Equal(12, loaded.Int);
+        Assert.Equal(3f, loaded.Float);
+        Assert.False(loaded.Flag);
+        Assert.Equal(40ul, loaded.Coins);
+        Assert.Equal("2.5", loaded.Text);
+        Assert.Equal(Track.Forest, loaded.Track);
+        Assert.Equal(new[] { 7 }, loaded.Ints);
+        Assert.Equal(7, sink.TextsAt(LogLevel.Warning).Count());
+        Assert.Contains(sink.TextsAt(LogLevel.Warning), w => w == "Saved value of 'int' is the text \" 12 \", not the kind the record keeps; read it as 12.");
+
+        sink.Clear();
+        _store.SetFloat("int", 2.5f);
+        _store.SetString("flag", "maybe");
+        _store.SetString("float", "fast");
+        loaded = new Record();
+        VaskPlayerPrefs.Deserialize<Record>(loaded);
+        Assert.Equal(-7, loaded.Int);
+        Assert.True(loaded.Flag);
+        Assert.Equal(0.5f, loaded.Float);
+        Assert.Contains(sink.TextsAt(LogLevel.Warning), w => w == "Saved value of 'int' is the float 2.5, which is no whole number; kept -7.");
+        Assert.Contains(sink.TextsAt(LogLevel.Warning), w => w.StartsWith("Saved value of 'flag' is the text \"maybe\", which is no yes or no; kept True"));
+    }
 }

@@ -72,16 +72,23 @@ public sealed class RiderVisuals
             var kind = type;
             aTemplates.Register(KlaxonPath(kind), () => Accessories.BuildKlaxon(kind));
         }
+        ShowcaseModels.Register(aTemplates, this);
     }
 
     public static List<BicyclePrefab> BicycleRows() => BicycleLooks.AllIds.Select(i => new BicyclePrefab(i, BicyclePath(i))).ToList();
 
     public static List<BicyclePrefab> CrashBicycleRows() => BicycleLooks.AllIds.Select(i => new BicyclePrefab(i, CrashBicyclePath(i))).ToList();
 
-    public static List<SpeedometersDictionary.Row> SpeedometerRows() => new()
+    public static List<SpeedometerPrefabTypeLinks> SpeedometerRows() => new()
     {
-        new SpeedometersDictionary.Row { Type = SpeedometerType.Big, PrefabName = SpeedometerPath(SpeedometerType.Big) },
-        new SpeedometersDictionary.Row { Type = SpeedometerType.Small, PrefabName = SpeedometerPath(SpeedometerType.Small) },
+        new SpeedometerPrefabTypeLinks { Type = SpeedometerType.Big, ResourceName = SpeedometerPath(SpeedometerType.Big), PresentedItemType = PresenteditemType.Speedometer_Big },
+        new SpeedometerPrefabTypeLinks { Type = SpeedometerType.Small, ResourceName = SpeedometerPath(SpeedometerType.Small), PresentedItemType = PresenteditemType.Speedometer_Small },
+    };
+
+    public static List<KlaxonPrefabTypeLinks> KlaxonRows() => new()
+    {
+        new KlaxonPrefabTypeLinks { Type = KlaxonType.Bell, ResourceName = KlaxonPath(KlaxonType.Bell), PresentedItemType = PresenteditemType.Klaxon_Bell },
+        new KlaxonPrefabTypeLinks { Type = KlaxonType.Horn, ResourceName = KlaxonPath(KlaxonType.Horn), PresentedItemType = PresenteditemType.Klaxon_Horn },
     };
 
     /// <summary>
@@ -110,6 +117,14 @@ public sealed class RiderVisuals
             SceneObject.DestroyImmediate(holder);
         }
     }
+
+    /// <summary>
+    /// Where the ridden models stand in the rig: the rig's origin is where the physics sphere's front wheel
+    /// stands, a start lift above the ground, and the race camera is placed from it. So the models stand on
+    /// the ground with the front wheel under the sphere, which puts the camera over the bottom bracket,
+    /// ahead of the saddle, looking over the handlebar.
+    /// </summary>
+    public Vector3 RiddenModelOffset => new(0f, -PlayerSystem.StartLift, -Bicycles.PartsOf(CycleId.Default).Shape.FrontAxle.Z);
 
     public List<BicycleAliveBodyRigPosition> RigPositions(World aWorld) => BicycleLooks.AllIds.Select(i => RigPositionOf(i, aWorld)).ToList();
 
@@ -146,6 +161,10 @@ public sealed class RiderVisuals
         player.diedBicycleSelector = crashBicycles;
         player.diedBodySelector = crashBodies;
         player.Sphere = aSphere;
+        // The crash models start where the ridden ones stood.
+        foreach (var container in new[] { bicycles.bicyclesContainer, bodies.bodyContainer, crashBicycles.diedBicyclesContainer, crashBodies.diedBodyContainer })
+            container.LocalPosition = RiddenModelOffset;
+        ShadowModel.Attach(root.Transform, bicycles.bicyclesContainer);
         root.SetActive(true);
         return player;
     }
@@ -170,6 +189,7 @@ public sealed class RiderVisuals
         playerBody.ApplyIKTargets(bicycleComponent.IKTargets);
         playerBody._bipedIK!.Solve();
         playerBody._bipedIK.Enabled = false;
+        ShadowModel.Attach(root.Transform, bicycle.Transform);
         return root;
     }
 }

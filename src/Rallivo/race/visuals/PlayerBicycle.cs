@@ -92,8 +92,8 @@ public sealed class PlayerBicycle : Component
             Log.Warning($"[PlayerBicycle] {Name} has no mount for the {aType} speedometer");
             return;
         }
-        var table = ConfigsProvider.Instance?.SpeedometersDictionary;
-        if (table != null && table.TryGetSpeedometer(aType, out var path))
+        var table = ConfigsProvider.Instance?.SpeedometersDictionaryConfig;
+        if (table != null && table.TryGetSpeedometer(aType, out var path) && path != null)
             Place(World.Templates.Instantiate(path, mount));
     }
 
@@ -133,8 +133,14 @@ public sealed class PlayerBicycle : Component
     {
         if (aContainer == null)
             return;
+        // Taken off the container at once: the destroy waits for the frame's end, and a second swap in the
+        // same frame must not find the old model still mounted.
         foreach (var child in aContainer.Children.ToArray())
+        {
+            child.SetParent(null);
+            child.SceneObject.SetActive(false);
             SceneObject.Destroy(child.SceneObject);
+        }
     }
 
     internal static void Place(SceneObject aBuilt)

@@ -1,10 +1,9 @@
 using Runtime.Outside;
-using Runtime.Scene;
 
 namespace Rallivo.Services.Ads;
 
 /// <summary>Reports every paid rewarded video to the app-events service as "ad_impression" and "custom_ad_impression".</summary>
-public sealed class BridgeAppLovinFirebase : Component
+public sealed class BridgeAppLovinFirebase : RewardedRevenueListener
 {
     public const string AdPlatform = "LocalMediation";
 
@@ -15,22 +14,7 @@ public sealed class BridgeAppLovinFirebase : Component
         Rewarded = 2,
     }
 
-    private AdsMediationService? _service;
-
-    protected override void OnEnable()
-    {
-        _service = AdsMediationService.Current;
-        _service.RewardedAdRevenuePaid += OnRevenuePaid;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_service != null)
-            _service.RewardedAdRevenuePaid -= OnRevenuePaid;
-        _service = null;
-    }
-
-    private static void OnRevenuePaid(string aAdUnitId, AdInfo aInfo)
+    protected override void OnRevenuePaid(string aAdUnitId, AdInfo aInfo)
     {
         var parameters = new[]
         {

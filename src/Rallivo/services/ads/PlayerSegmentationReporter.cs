@@ -1,7 +1,6 @@
 using Rallivo.Services.Attribution;
 using Rallivo.Shell;
 using Runtime.Outside;
-using Runtime.Scene;
 
 namespace Rallivo.Services.Ads;
 
@@ -9,7 +8,7 @@ namespace Rallivo.Services.Ads;
 /// On the first paid rewarded video of an install, sets the mediation service's targeting keywords to the
 /// player's media source and revenue group; never again afterwards.
 /// </summary>
-public sealed class PlayerSegmentationReporter : Component
+public sealed class PlayerSegmentationReporter : RewardedRevenueListener
 {
     public AppsflyerMediaSourceCacher? _mediaSourceCacher;
     public double _adRevenueModifier = 1000;
@@ -17,7 +16,6 @@ public sealed class PlayerSegmentationReporter : Component
     private string? _mediaSource;
     private double _adRevenue;
     private string? _ecpmRange;
-    private AdsMediationService? _service;
 
     public string? MediaSource => _mediaSource;
 
@@ -33,29 +31,26 @@ public sealed class PlayerSegmentationReporter : Component
 
     protected override void OnEnable()
     {
-        _service = AdsMediationService.Current;
-        _service.RewardedAdRevenuePaid += OnRevenuePaid;
+        base.OnEnable();
         _mediaSourceCacher?.OnConversationDataReceived.Add(OnMediaSource);
     }
 
     protected override void OnDisable()
     {
-        if (_service != null)
-            _service.RewardedAdRevenuePaid -= OnRevenuePaid;
-        _service = null;
+        base.OnDisable();
         _mediaSourceCacher?.OnConversationDataReceived.Remove(OnMediaSource);
     }
 
     private void OnMediaSource(string aMediaSource) => _mediaSource ??= aMediaSource;
 
-    private void OnRevenuePaid(string aAdUnitId, AdInfo aInfo)
+    protected override void OnRevenuePaid(string aAdUnitId, AdInfo aInfo)
     {
         var saveBox = SaveBoxLoader.SaveBox;
         if (!saveBox.canCacheSegmentationData)
             return;
         _adRevenue = aInfo.Revenue;
         _ecpmRange = EcpmRange((float)(_adRevenue * _adRevenueModifier)) ?? _ecpmRange;
-        (_service ?? AdsMediationService.Current).SetTargetingKeywords(new[] { "media_source:" + _mediaSource, "eCPM_group:" + _ecpmRange });
+        Mediation.SetTargetingKeywords(new[] { "media_source:" + _mediaSource, "eCPM_group:" + _ecpmRange });
         saveBox.canCacheSegmentationData = false;
         SaveBoxLoader.Write();
         _mediaSourceCacher?.OnConversationDataReceived.Remove(OnMediaSource);

@@ -1,6 +1,9 @@
+using Rallivo.Garage;
 using Rallivo.Race;
+using Rallivo.Screens;
 using Rallivo.Shell;
 using Runtime.Scene;
+using Vaskhold;
 
 namespace Rallivo.Services.Analytics;
 
@@ -20,6 +23,8 @@ public sealed class AmplitudeNotifier : Component
     private IPlayController? _playController;
     private IWayPathLoaderMover? _wayPathLoaderMover;
     private IUserConfig? _userConfig;
+    private DebriefingController? _debriefingController;
+    private ProgressPassController? _progressPassController;
 
     /// <summary>The race's analytics name of the level (level id, "_", scene name).</summary>
     private string LevelName => _levelController?.GetCurrentLevelNameInAmplitudeFormat() ?? "";
@@ -52,6 +57,11 @@ public sealed class AmplitudeNotifier : Component
         _playController = _playControllerGameObject?.GetComponent<IPlayController>();
         _wayPathLoaderMover = _wayPathLoaderMoverGameObject?.GetComponent<IWayPathLoaderMover>();
         _userConfig = _userConfigGameObject?.GetComponent<IUserConfig>();
+        // Asking creates the finish and pass windows' controllers (hidden) when nobody has yet, so both
+        // exist from the game scene's start on.
+        var menu = VaskEngine.Get<Menu>();
+        _debriefingController = menu?.GetController<DebriefingController>();
+        _progressPassController = menu?.GetController<ProgressPassController>();
     }
 
     protected override void OnEnable()

@@ -6,7 +6,7 @@ using Runtime.Maths;
 using Runtime.Rendering;
 using Runtime.Scene;
 using Runtime.UI;
-using Runtime.UI.Art;
+using Rallivo.Content.Art;
 
 namespace Rallivo.Services.Billboards;
 

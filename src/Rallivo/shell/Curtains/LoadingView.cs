@@ -1,6 +1,5 @@
 using Rallivo.Shell.UI;
 using Runtime.Scene;
-using Runtime.Tweens;
 using Runtime.UI;
 
 namespace Rallivo.Shell;
@@ -19,7 +18,7 @@ public sealed class LoadingView : UIElement
 
     private readonly OneShotCallback<Action> _hideCallbackAction = new();
     private readonly OneShotCallback<Action> _showCallbackAction = new();
-    private Tween? _tweenAlpha;
+    private CurtainFade? _fade;
 
     /// <summary>Raised at the end of every completed fade.</summary>
     public event Action? EventAnimationComplete;
@@ -40,9 +39,7 @@ public sealed class LoadingView : UIElement
         if (_hintsPicker != null)
             HintText = _hintsPicker.GetRandomHint();
         Active = true;
-        _tweenAlpha?.Kill();
-        Alpha = 0f;
-        _tweenAlpha = Tween.To(() => Alpha, a => Alpha = a, 1f, FadeTime).SetEase(Ease.OutCubic).SetTarget(this).OnComplete(() =>
+        Fade.In(FadeTime, () =>
         {
             EventAnimationComplete?.Invoke();
             _showCallbackAction.Fire(static c => c());
@@ -54,8 +51,7 @@ public sealed class LoadingView : UIElement
     {
         if (_isStuckForTesting)
             return this;
-        _tweenAlpha?.Kill();
-        _tweenAlpha = Tween.To(() => Alpha, a => Alpha = a, 0f, FadeTime).SetEase(Ease.InCubic).SetTarget(this).OnComplete(() =>
+        Fade.Out(FadeTime, () =>
         {
             Active = false;
             EventAnimationComplete?.Invoke();
@@ -67,8 +63,7 @@ public sealed class LoadingView : UIElement
     /// <summary>Up at once at full opacity: no fade, no hint, no callback.</summary>
     public void ShowImmediately()
     {
-        _tweenAlpha?.Kill();
-        _tweenAlpha = null;
+        Fade.Stop();
         Active = true;
         Alpha = 1f;
     }
@@ -90,4 +85,6 @@ public sealed class LoadingView : UIElement
         _showCallbackAction.Clear();
         _hideCallbackAction.Clear();
     }
+
+    private CurtainFade Fade => _fade ??= new CurtainFade(this);
 }

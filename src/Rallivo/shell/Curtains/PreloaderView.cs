@@ -37,7 +37,7 @@ public sealed class PreloaderView : UIElement
     private int _nextIndex;
     private float _interval;
     private bool _isInitialized;
-    private Tween? _tweenAlpha;
+    private CurtainFade? _fade;
 
     public IReadOnlyList<LoaderItem> Items => _items;
 
@@ -46,26 +46,26 @@ public sealed class PreloaderView : UIElement
         SceneObject.SetActive(true);
         if (!aAnimate)
         {
-            _tweenAlpha?.Kill();
+            Fade.Stop();
             Alpha = 1f;
             return;
         }
-        _tweenAlpha?.Kill();
-        Alpha = 0f;
-        _tweenAlpha = Tween.To(() => Alpha, a => Alpha = a, 1f, ShowFadeTime).SetEase(Ease.OutSine).SetTarget(this);
+        Fade.In(ShowFadeTime);
     }
 
     public void Hide(bool aAnimate)
     {
-        _tweenAlpha?.Kill();
         if (!aAnimate)
         {
+            Fade.Stop();
             SceneObject.SetActive(false);
             return;
         }
-        _tweenAlpha = Tween.To(() => Alpha, a => Alpha = a, 0f, ShowFadeTime).SetEase(Ease.InSine).SetTarget(this)
-            .OnComplete(() => SceneObject.SetActive(false));
+        Fade.Out(ShowFadeTime, () => SceneObject.SetActive(false));
     }
+
+    // The spinner eases gentler than the full-screen curtains.
+    private CurtainFade Fade => _fade ??= new CurtainFade(this, Ease.OutSine, Ease.InSine);
 
     protected override void OnStart()
     {

@@ -1,6 +1,5 @@
 using Rallivo.Shell.UI;
 using Runtime.Scene;
-using Runtime.Tweens;
 
 namespace Rallivo.Shell;
 
@@ -12,23 +11,20 @@ public sealed class TransitionView : UIElement
     public const float FadeTime = 0.25f;
 
     private readonly OneShotCallback<TransitionDelegate> _completeCallback = new();
-    private Tween? _tweenAlpha;
+    private CurtainFade? _fade;
 
     public event Action? EventAnimationComplete;
 
     public TransitionView Show()
     {
         Active = true;
-        _tweenAlpha?.Kill();
-        Alpha = 0f;
-        _tweenAlpha = Tween.To(() => Alpha, a => Alpha = a, 1f, FadeTime).SetEase(Ease.OutCubic).SetTarget(this).OnComplete(Complete);
+        Fade.In(FadeTime, Complete);
         return this;
     }
 
     public TransitionView Hide()
     {
-        _tweenAlpha?.Kill();
-        _tweenAlpha = Tween.To(() => Alpha, a => Alpha = a, 0f, FadeTime).SetEase(Ease.InCubic).SetTarget(this).OnComplete(() =>
+        Fade.Out(FadeTime, () =>
         {
             Active = false;
             Complete();
@@ -38,8 +34,7 @@ public sealed class TransitionView : UIElement
 
     public void ShowImmediately()
     {
-        _tweenAlpha?.Kill();
-        _tweenAlpha = null;
+        Fade.Stop();
         Active = true;
         Alpha = 1f;
     }
@@ -51,6 +46,8 @@ public sealed class TransitionView : UIElement
     }
 
     public void Release() => _completeCallback.Clear();
+
+    private CurtainFade Fade => _fade ??= new CurtainFade(this);
 
     private void Complete()
     {

@@ -137,6 +137,10 @@ public class UIButtonTrigger : Component, IUIPressHandler, IUIClickHandler, IUIH
         // The pointer has to find the button's widget for any message to arrive.
         if (_widget != null)
             _widget.RaycastTarget = true;
+        // This button carries its own look: the toolkit's button must never tint it.
+        var toolkitButton = GetComponent<UIButton>();
+        if (toolkitButton != null)
+            toolkitButton.TweenTarget = null;
     }
 
     public void HandleHover(bool aIsOver)
@@ -176,6 +180,10 @@ public class UIButtonTrigger : Component, IUIPressHandler, IUIClickHandler, IUIH
         _widget ??= GetComponent<UIWidget>();
         if (_widget != null)
             _widget.Alpha = _isDisabled ? DisabledAlpha : 1f;
+        // A disabled button neither grows under the pointer nor shrinks when pressed.
+        var scaleTween = GetComponent<UIButtonScale>();
+        if (scaleTween != null)
+            scaleTween.Enabled = !_isDisabled;
         if (preloader != null)
             preloader.SceneObject.SetActive(_isLoading);
         if (icon != null)

@@ -1,6 +1,6 @@
 using System.Numerics;
-using SkiaSharp;
-using static Runtime.UI.Art.ArtPainter;
+using Runtime.Maths;
+using static Runtime.UI.Art.ArtPath;
 
 namespace Runtime.UI.Art;
 
@@ -13,9 +13,9 @@ internal static class ShapeArt
     public static IEnumerable<SpriteDefinition> All()
     {
         yield return Panel("panel_white", ArtPalette.White, ArtPalette.Paper, null);
-        yield return Panel("panel_navy", ArtPalette.NavyTop, ArtPalette.Navy, new SKColor(255, 255, 255, 40));
-        yield return Inner("panel_inner", new SKColor(0xEA, 0xF1, 0xFB), new SKColor(0xD6, 0xE1, 0xF2));
-        yield return Inner("panel_inner_navy", new SKColor(0x18, 0x22, 0x48), new SKColor(0x1C, 0x28, 0x52));
+        yield return Panel("panel_navy", ArtPalette.NavyTop, ArtPalette.Navy, Color.FromBytes(255, 255, 255, 40));
+        yield return Inner("panel_inner", Color.FromBytes(0xEA, 0xF1, 0xFB), Color.FromBytes(0xD6, 0xE1, 0xF2));
+        yield return Inner("panel_inner_navy", Color.FromBytes(0x18, 0x22, 0x48), Color.FromBytes(0x1C, 0x28, 0x52));
 
         foreach (var (name, hue) in ButtonHues())
         {
@@ -26,9 +26,9 @@ internal static class ShapeArt
         yield return new SpriteDefinition("bar_back", 48, 24, new Vector4(12), p =>
         {
             using var back = RoundRect(0, 0, 48, 24, 12);
-            p.Fill(back, new SKColor(0x15, 0x1D, 0x3D, 220));
+            p.Fill(back, Color.FromBytes(0x15, 0x1D, 0x3D, 220));
             using var inner = RoundRect(1.5f, 1.5f, 46.5f, 22.5f, 10.5f);
-            p.Stroke(inner, new SKColor(0, 0, 0, 60), 1.5f);
+            p.Stroke(inner, Color.FromBytes(0, 0, 0, 60), 1.5f);
         });
         foreach (var (name, hue) in new[] { ("", ArtPalette.Snow), ("_green", ArtPalette.Green), ("_gold", ArtPalette.Gold),
                      ("_blue", ArtPalette.Blue), ("_red", ArtPalette.Red), ("_purple", ArtPalette.Purple) })
@@ -48,8 +48,8 @@ internal static class ShapeArt
         yield return new SpriteDefinition("cell_empty", 64, 64, new Vector4(20), p =>
         {
             using var body = RoundRect(2, 2, 62, 62, 14);
-            p.Fill(body, new SKColor(0x15, 0x1D, 0x3D, 110));
-            p.Stroke(body, new SKColor(255, 255, 255, 90), 2f);
+            p.Fill(body, Color.FromBytes(0x15, 0x1D, 0x3D, 110));
+            p.Stroke(body, Color.FromBytes(255, 255, 255, 90), 2f);
         });
         yield return Tab("tab_active", ArtPalette.White, ArtPalette.Paper);
         yield return Tab("tab_inactive", ArtPalette.NavyTop, ArtPalette.Navy);
@@ -59,7 +59,7 @@ internal static class ShapeArt
             using var pill = RoundRect(1, 1, 63, 35, 17);
             p.Fill(pill, ArtPalette.White);
             using var inner = RoundRect(3, 3, 61, 14, 8);
-            p.Fill(inner, new SKColor(0, 0, 0, 22));
+            p.Fill(inner, Color.FromBytes(0, 0, 0, 22));
         });
         yield return SpriteDefinition.Icon("toggle_knob", p =>
         {
@@ -85,7 +85,7 @@ internal static class ShapeArt
         });
         yield return new SpriteDefinition("white", 8, 8, new Vector4(3), p =>
         {
-            p.Canvas.Clear(SKColors.White);
+            p.Clear(Color.White);
         });
         yield return new SpriteDefinition("rounded", 32, 32, new Vector4(11), p =>
         {
@@ -94,19 +94,15 @@ internal static class ShapeArt
         });
         yield return new SpriteDefinition("gradient", 8, 64, Vector4.Zero, p =>
         {
-            using var rect = Build(b =>
-            {
-                b.AddRect(new SKRect(0, 0, 8, 64));
-            });
-            p.FillVertical(rect, SKColors.White, new SKColor(255, 255, 255, 0));
+            using var rect = Rect(0, 0, 8, 64);
+            p.FillVertical(rect, Color.White, Color.FromBytes(255, 255, 255, 0));
         });
         yield return SpriteDefinition.Icon("glow", p =>
         {
-            using var shader = SKShader.CreateRadialGradient(new SKPoint(32, 32), 32,
-                new[] { new SKColor(255, 255, 255, 230), new SKColor(255, 255, 255, 90), new SKColor(255, 255, 255, 0) },
-                new[] { 0f, 0.45f, 1f }, SKShaderTileMode.Clamp);
-            using var paint = new SKPaint { IsAntialias = true, Shader = shader };
-            p.Canvas.DrawCircle(32, 32, 32, paint);
+            using var disc = Circle(32, 32, 32);
+            p.FillRadial(disc, new Vector2(32, 32), 32,
+                new[] { Color.FromBytes(255, 255, 255, 230), Color.FromBytes(255, 255, 255, 90), Color.FromBytes(255, 255, 255, 0) },
+                new[] { 0f, 0.45f, 1f });
         });
         yield return SpriteDefinition.Icon("rays", Rays, 128);
         yield return new SpriteDefinition("bg_lines", 64, 64, Vector4.Zero, p =>
@@ -114,18 +110,18 @@ internal static class ShapeArt
             for (var i = -64; i < 128; i += 16)
             {
                 using var line = Segment(i, 64, i + 64, 0);
-                p.Stroke(line, new SKColor(255, 255, 255, 40), 5f, false);
+                p.Stroke(line, Color.FromBytes(255, 255, 255, 40), 5f, false);
             }
         });
         yield return new SpriteDefinition("divider", 64, 4, new Vector4(2, 0, 2, 0), p =>
         {
             using var line = RoundRect(0, 0, 64, 4, 2);
-            p.Fill(line, new SKColor(0xC6, 0xD0, 0xE2));
+            p.Fill(line, Color.FromBytes(0xC6, 0xD0, 0xE2));
         });
         yield return new SpriteDefinition("shadow", 64, 24, new Vector4(24, 0, 24, 0), p =>
         {
             using var blob = Ellipse(6, 4, 58, 20);
-            p.Blurred(blob, new SKColor(0, 0, 0, 90), 3.5f);
+            p.Blurred(blob, Color.FromBytes(0, 0, 0, 90), 3.5f);
         });
     }
 
@@ -135,7 +131,7 @@ internal static class ShapeArt
         ("purple", ArtPalette.Purple), ("red", ArtPalette.Red),
     };
 
-    private static SpriteDefinition Panel(string aName, SKColor aTop, SKColor aBottom, SKColor? aRim)
+    private static SpriteDefinition Panel(string aName, Color aTop, Color aBottom, Color? aRim)
     {
         const float size = 96f, margin = 8f, radius = 20f;
         return new SpriteDefinition(aName, size, size, new Vector4(margin + radius + 2f, margin + radius + 5f, margin + radius + 2f, margin + radius + 2f), p =>
@@ -152,7 +148,7 @@ internal static class ShapeArt
         });
     }
 
-    private static SpriteDefinition Inner(string aName, SKColor aFace, SKColor aEdge) =>
+    private static SpriteDefinition Inner(string aName, Color aFace, Color aEdge) =>
         new(aName, 48, 48, new Vector4(14), p =>
         {
             using var body = RoundRect(0, 0, 48, 48, 12);
@@ -168,29 +164,29 @@ internal static class ShapeArt
         return new SpriteDefinition(aName, width, height, border, p =>
         {
             using (var shadow = RoundRect(margin, margin + 3f, width - margin, height - margin + 2f, ButtonRadius))
-                p.Blurred(shadow, new SKColor(0, 0, 0, 70), 2.5f);
+                p.Blurred(shadow, Color.FromBytes(0, 0, 0, 70), 2.5f);
             using var edge = RoundRect(margin, margin, width - margin, height - margin, ButtonRadius);
             p.Fill(edge, aHue.Edge);
             using var face = RoundRect(margin, margin, width - margin, height - margin - ButtonEdge, ButtonRadius);
             p.FillVertical(face, aHue.Light, aHue.Face);
             using var gloss = RoundRect(margin + 7f, margin + 4f, width - margin - 7f, margin + 24f, 12f);
-            p.Fill(gloss, new SKColor(255, 255, 255, 60));
+            p.Fill(gloss, Color.FromBytes(255, 255, 255, 60));
         });
     }
 
     private static SpriteDefinition RoundButton(string aName, Hue aHue) => SpriteDefinition.Icon(aName, p =>
     {
         using (var shadow = Circle(32, 35, 28))
-            p.Blurred(shadow, new SKColor(0, 0, 0, 70), 2.5f);
+            p.Blurred(shadow, Color.FromBytes(0, 0, 0, 70), 2.5f);
         using var edge = Circle(32, 32, 28);
         p.Fill(edge, aHue.Edge);
         using var face = Circle(32, 29, 27);
-        p.Canvas.Save();
-        p.Canvas.ClipPath(edge, SKClipOperation.Intersect, true);
+        p.Save();
+        p.Clip(edge, true);
         p.FillVertical(face, aHue.Light, aHue.Face);
         using var gloss = Ellipse(14, 6, 50, 24);
-        p.Fill(gloss, new SKColor(255, 255, 255, 55));
-        p.Canvas.Restore();
+        p.Fill(gloss, Color.FromBytes(255, 255, 255, 55));
+        p.Restore();
     });
 
     private static SpriteDefinition BarFill(string aName, Hue aHue) => new(aName, 48, 24, new Vector4(12), p =>
@@ -200,10 +196,10 @@ internal static class ShapeArt
         using var face = RoundRect(3, 3, 45, 18.5f, 8);
         p.FillVertical(face, aHue.Light, aHue.Face);
         using var shine = RoundRect(7, 5, 41, 9, 2);
-        p.Fill(shine, new SKColor(255, 255, 255, 90));
+        p.Fill(shine, Color.FromBytes(255, 255, 255, 90));
     });
 
-    private static SpriteDefinition Frame(string aName, SKColor aColor, float aThickness) =>
+    private static SpriteDefinition Frame(string aName, Color aColor, float aThickness) =>
         new(aName, 64, 64, new Vector4(20), p =>
         {
             using var ring = RoundRect(aThickness / 2f + 1f, aThickness / 2f + 1f, 63f - aThickness / 2f, 63f - aThickness / 2f, 14);
@@ -221,22 +217,16 @@ internal static class ShapeArt
     private static SpriteDefinition LockedCell() => new("cell_locked", 64, 64, new Vector4(20, 22, 20, 20), p =>
     {
         using var edge = RoundRect(1, 1, 63, 63, 14);
-        p.Fill(edge, new SKColor(0x3A, 0x42, 0x5A));
+        p.Fill(edge, Color.FromBytes(0x3A, 0x42, 0x5A));
         using var face = RoundRect(1, 1, 63, 58, 14);
-        p.FillVertical(face, new SKColor(0x6C, 0x76, 0x8E), new SKColor(0x55, 0x5E, 0x76));
+        p.FillVertical(face, Color.FromBytes(0x6C, 0x76, 0x8E), Color.FromBytes(0x55, 0x5E, 0x76));
     });
 
-    private static SpriteDefinition Tab(string aName, SKColor aTop, SKColor aBottom) =>
+    private static SpriteDefinition Tab(string aName, Color aTop, Color aBottom) =>
         new(aName, 64, 48, new Vector4(18, 4, 18, 18), p =>
         {
-            using var body = Build(b =>
-            {
-                b.AddRoundRect(new SKRoundRect(new SKRect(1, 1, 63, 48), 16));
-            });
-            using var square = Build(b =>
-            {
-                b.AddRect(new SKRect(1, 30, 63, 48));
-            });
+            using var body = RoundRect(1, 1, 63, 48, 16);
+            using var square = Rect(1, 30, 63, 48);
             using var shape = Union(body, square);
             p.FillVertical(shape, aTop, aBottom);
         });
@@ -246,11 +236,8 @@ internal static class ShapeArt
         using var body = RoundRect(4, 4, 92, 64, 18);
         using var tail = Polygon(14, 58, 34, 58, 16, 76);
         using var shape = Union(body, tail);
-        using (var shadow = new SKPath(shape))
-        {
-            shadow.Transform(SKMatrix.CreateTranslation(0, 2.5f));
+        using (var shadow = shape.Translated(0, 2.5f))
             p.Blurred(shadow, ArtPalette.Shadow, 2f);
-        }
         p.Fill(shape, ArtPalette.White);
     });
 
@@ -262,16 +249,16 @@ internal static class ShapeArt
         using var rightTail = Polygon(158, 18, 130, 18, 130, 52, 158, 52, 148, 35);
         p.Fill(rightTail, aHue.Edge);
         using var fold = Polygon(22, 44, 30, 52, 30, 44);
-        p.Fill(fold, ArtPalette.Ink.WithAlpha(120));
+        p.Fill(fold, ArtPalette.Ink.WithAlphaByte(120));
         using var foldRight = Polygon(138, 44, 130, 52, 130, 44);
-        p.Fill(foldRight, ArtPalette.Ink.WithAlpha(120));
+        p.Fill(foldRight, ArtPalette.Ink.WithAlphaByte(120));
         using var band = RoundRect(20, 4, 140, 44, 6);
         p.FillVertical(band, aHue.Light, aHue.Face);
         using var lower = RoundRect(20, 38, 140, 44, 3);
         p.Fill(lower, aHue.Edge);
     });
 
-    private static void Rays(ArtPainter aPainter)
+    private static void Rays(IArtPainter aPainter)
     {
         const int count = 12;
         using var rays = Build(b =>
@@ -286,9 +273,6 @@ internal static class ShapeArt
                 b.Close();
             }
         });
-        using var shader = SKShader.CreateRadialGradient(new SKPoint(64, 64), 64,
-            new[] { new SKColor(255, 255, 255, 200), new SKColor(255, 255, 255, 0) }, SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
-        aPainter.Canvas.DrawPath(rays, paint);
+        aPainter.FillRadial(rays, new Vector2(64, 64), 64, new[] { Color.FromBytes(255, 255, 255, 200), Color.FromBytes(255, 255, 255, 0) });
     }
 }

@@ -7,9 +7,10 @@ using SkiaSharp;
 namespace Runtime.UI.Art;
 
 /// <summary>
-/// The interface art, drawn in code into one texture at startup. Sprites are found by name (case does not
-/// matter); rectangles and borders are in atlas pixels, which are <see cref="Scale"/> times the reference
-/// pixels of the 828 x 1792 layout, so art stays crisp on large screens.
+/// The interface art, drawn in code into one texture at startup: the toolkit's stock shapes (panels,
+/// buttons, bars, cells) and whatever <see cref="SpriteArt"/> the program adds. Sprites are found by name
+/// (case does not matter); rectangles and borders are in atlas pixels, which are <see cref="Scale"/> times
+/// the reference pixels of the 828 x 1792 layout, so art stays crisp on large screens.
 /// </summary>
 public sealed class SpriteAtlas
 {
@@ -18,14 +19,8 @@ public sealed class SpriteAtlas
     private const int MaxWidth = 2048;
 
     private static SpriteAtlas? _shared;
+    private static SpriteArt _sharedArt = SpriteArt.None;
     private static readonly object SharedLock = new();
-
-    /// <summary>Names the windows use that mean the same art as another sprite.</summary>
-    private static readonly (string Alias, string Name)[] Aliases =
-    {
-        ("play_1", "play"), ("coins_icon", "coin"), ("dot", "circle"), ("boss1", "boss_1"), ("boss2", "boss_2"), ("boss3", "boss_3"),
-        ("boss4", "boss_4"), ("medal_gold", "medal_1"), ("medal_silver", "medal_2"), ("medal_bronze", "medal_3"),
-    };
 
     private readonly Dictionary<string, SpriteFrame> _frames;
 
@@ -36,18 +31,38 @@ public sealed class SpriteAtlas
         Scale = aScale;
     }
 
-    /// <summary>The game's atlas, drawn on first use.</summary>
+    /// <summary>The program's atlas (stock shapes and <see cref="SharedArt"/>), drawn on first use.</summary>
     public static SpriteAtlas Shared
     {
         get
         {
             lock (SharedLock)
-                return _shared ??= Build();
+                return _shared ??= Build(_sharedArt);
         }
         set
         {
             lock (SharedLock)
                 _shared = value;
+        }
+    }
+
+    /// <summary>The program's own sprites in the shared atlas; a new value has the atlas drawn afresh on next use.</summary>
+    public static SpriteArt SharedArt
+    {
+        get
+        {
+            lock (SharedLock)
+                return _sharedArt;
+        }
+        set
+        {
+            lock (SharedLock)
+            {
+                if (ReferenceEquals(_sharedArt, value))
+                    return;
+                _sharedArt = value;
+                _shared = null;
+            }
         }
     }
 
@@ -74,10 +89,11 @@ public sealed class SpriteAtlas
         return _frames.TryGetValue(aName, out aFrame);
     }
 
-    /// <summary>Draws every sprite at the given density and packs them into one texture.</summary>
-    public static SpriteAtlas Build(float aScale = DefaultScale)
+    /// <summary>Draws the stock shapes and the given art at the given density and packs them into one texture.</summary>
+    public static SpriteAtlas Build(SpriteArt? aArt = null, float aScale = DefaultScale)
     {
-        var definitions = ShapeArt.All().Concat(IconArt.All()).ToList();
+        aArt ??= SpriteArt.None;
+        var definitions = ShapeArt.All().Concat(aArt.Sprites).ToList();
         var placed = Pack(definitions, aScale, out var width, out var height);
         using var bitmap = SkiaBitmaps.Create(width, height);
         using (var canvas = new SKCanvas(bitmap))
@@ -88,7 +104,7 @@ public sealed class SpriteAtlas
                 canvas.ClipRect(new SKRect(rect.Left, rect.Top, rect.Right, rect.Bottom));
                 canvas.Translate(rect.Left, rect.Top);
                 canvas.Scale(aScale);
-                definition.Draw(new ArtPainter(canvas, definition.Width, definition.Height));
+                definition.Draw(new SkiaArtPainter(canvas, definition.Width, definition.Height));
                 canvas.Restore();
             }
         }
@@ -96,7 +112,7 @@ public sealed class SpriteAtlas
         var frames = new Dictionary<string, SpriteFrame>(StringComparer.OrdinalIgnoreCase);
         foreach (var (definition, rect) in placed)
             frames[definition.Name] = new SpriteFrame(texture, rect, definition.Border * aScale);
-        foreach (var (alias, name) in Aliases)
+        foreach (var (alias, name) in aArt.Aliases)
         {
             if (frames.TryGetValue(name, out var frame))
                 frames.TryAdd(alias, frame);

@@ -35,6 +35,21 @@ public static class Steady
         return (times[times.Count / 2], warmUp, settled);
     }
 
+    /// <summary>Two actions timed in turns, batch by batch: the median microseconds per call of each.</summary>
+    public static (double First, double Second) Alternate(Action aFirst, Action aSecond, int aBatch, int aRounds)
+    {
+        var first = new List<double>(aRounds);
+        var second = new List<double>(aRounds);
+        for (var i = 0; i < aRounds; i++)
+        {
+            first.Add(Batch(aFirst, aBatch));
+            second.Add(Batch(aSecond, aBatch));
+        }
+        first.Sort();
+        second.Sort();
+        return (first[aRounds / 2], second[aRounds / 2]);
+    }
+
     private static double Batch(Action aCall, int aCount)
     {
         var clock = Stopwatch.StartNew();

@@ -63,9 +63,11 @@ public sealed class TrackPhysicsFigure : IBenchFigure
                 settled += 50;
             }
             var asleep = crashed.Count(aBody => aBody.IsSleeping);
-
-            var ours = Steady.Measure(Ours, 200, 9);
-            var raw = Steady.Measure(() => physics.Step(Step), 200, 9);
+            void Raw() => physics.Engine.Step(Step, false);
+            // Both warmed up until steady, then timed in alternating batches, so a busy machine weighs on both alike.
+            var ours = Steady.Measure(Ours, 200, 3);
+            var raw = Steady.Measure(Raw, 200, 3);
+            var (oursMicroseconds, rawMicroseconds) = Steady.Alternate(Ours, Raw, 200, 15);
 
             var changes = counter.Changes;
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -75,11 +77,11 @@ public sealed class TrackPhysicsFigure : IBenchFigure
             var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)allocationSteps;
             var steadyAllocation = counter.Changes == changes;
 
-            var ratio = ours.Microseconds / raw.Microseconds;
+            var ratio = oursMicroseconds / rawMicroseconds;
             var value = string.Format(CultureInfo.InvariantCulture,
                 "{0:F1} us a step vs {1:F1} us raw Jitter2 stepping the same bodies: ratio {2:F2}; {3} bodies, {4} colliders, {5} touching pairs; " +
                 "{6} of {7} crash bodies asleep after {8:F0} s; {9:F0} bytes allocated a step{10}; warmed up until steady ({11} and {12} steps{13})",
-                ours.Microseconds, raw.Microseconds, ratio, physics.BodyCount, physics.ColliderCount, physics.TouchingPairCount,
+                oursMicroseconds, rawMicroseconds, ratio, physics.BodyCount, physics.ColliderCount, physics.TouchingPairCount,
                 asleep, crashed.Count, settled * Step, bytes, steadyAllocation ? " (no touch began or ended)" : " (touches began or ended meanwhile)",
                 ours.WarmUpCalls, raw.WarmUpCalls, ours.Settled && raw.Settled ? "" : ", not settled");
             return new BenchResult($"track-physics ({Track}, every rival knocked off)", value,

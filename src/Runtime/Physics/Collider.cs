@@ -72,6 +72,9 @@ public abstract class Collider : Component
 
     internal bool Registered { get; set; }
 
+    /// <summary>Its own host has never been moved, so it is still static in the engine.</summary>
+    internal bool HostStill { get; set; }
+
     /// <summary>Waiting in the world's list of colliders to rebuild.</summary>
     internal bool IsDirty { get; set; }
 

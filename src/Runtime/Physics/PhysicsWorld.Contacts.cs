@@ -284,7 +284,9 @@ public sealed partial class PhysicsWorld
         List<Arbiter>? dropped = null;
         foreach (var body in _bodies)
         {
-            if (body.Body == null)
+            // A sleeping body's contacts were checked while it fell asleep; it changes layer only by code,
+            // which wakes it.
+            if (body.Body is not { IsActive: true })
                 continue;
             foreach (var arbiter in body.Body.Contacts)
             {
@@ -314,7 +316,8 @@ public sealed partial class PhysicsWorld
             Found(hit.A, hit.B, hit.Trigger, hit.Point, hit.Normal);
         foreach (var body in _bodies)
         {
-            if (!body.IsDynamic || body.Body == null)
+            // A sleeping body keeps what it touches without reporting it each step (and costs nothing).
+            if (!body.IsDynamic || body.Body is not { IsActive: true })
                 continue;
             foreach (var arbiter in body.Body.Contacts)
                 FoundArbiter(arbiter);
@@ -326,6 +329,8 @@ public sealed partial class PhysicsWorld
                 pair.Unseen = 0;
                 continue;
             }
+            if (Asleep(pair.A) || Asleep(pair.B))
+                continue;
             pair.Unseen++;
             if (pair.Trigger || pair.Unseen >= SolidGraceSteps)
                 _events.Add((ContactEvent.Exit, pair));
@@ -339,6 +344,8 @@ public sealed partial class PhysicsWorld
             pair.Seen = false;
         Dispatch();
     }
+
+    private static bool Asleep(Collider aCollider) => aCollider.Attached is { IsDynamic: true, Body.IsActive: false };
 
     private void FoundArbiter(Arbiter aArbiter)
     {

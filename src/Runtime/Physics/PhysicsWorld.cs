@@ -189,18 +189,21 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
             MoveKinematic(jBody, target, targetRotation, aDelta);
             body.SyncedVersion = transform.Version;
         }
-        foreach (var collider in _colliders)
+        for (var i = 0; i < _colliders.Count; i++)
         {
+            var collider = _colliders[i];
             if (!collider.OwnsHost || collider.Host == null)
                 continue;
             var transform = collider.Transform;
-            if (transform.Version == collider.SyncedVersion && collider.Host.MotionType == MotionType.Static)
+            // Most colliders stand still for good: one comparison each, no look into the engine.
+            if (collider.HostStill && transform.Version == collider.SyncedVersion)
                 continue;
-            if (collider.Host.MotionType == MotionType.Static)
+            if (collider.HostStill)
             {
                 // A collider without a body that moves becomes a kinematic host so the broad phase tracks it.
                 collider.Host.MotionType = MotionType.Kinematic;
                 collider.Host.DeactivationTime = TimeSpan.MaxValue;
+                collider.HostStill = false;
             }
             MoveKinematic(collider.Host, transform.Position, transform.Rotation, aDelta);
             collider.SyncedVersion = transform.Version;
@@ -665,6 +668,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
                 host.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
             aCollider.Host = host;
             aCollider.OwnsHost = true;
+            aCollider.HostStill = true;
             aCollider.Attached = null;
         }
         foreach (var shape in shapes)

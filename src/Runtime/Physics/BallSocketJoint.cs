@@ -19,8 +19,20 @@ public sealed class BallSocketJoint : Component
     private Jitter2.Dynamics.RigidBody? _builtBody1;
     private Jitter2.Dynamics.RigidBody? _builtBody2;
 
+    private Rigidbody? _connectedBody;
+
     /// <summary>The other body; null ties this body to the world.</summary>
-    public Rigidbody? ConnectedBody { get; set; }
+    public Rigidbody? ConnectedBody
+    {
+        get => _connectedBody;
+        set
+        {
+            _connectedBody = value;
+            // The world looks at its joints again only when told.
+            if (IsLive)
+                PhysicsWorld.Of(World).JointsChanged();
+        }
+    }
 
     /// <summary>The joint point in this object's local space.</summary>
     public Vector3 Anchor { get; set; }

@@ -71,6 +71,12 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
     /// <summary>How long a body that can sleep must lie still before it does.</summary>
     public static readonly TimeSpan SleepAfter = TimeSpan.FromSeconds(1);
 
+    /// <summary>
+    /// Below these speeds (radians and metres per second) a body that may sleep counts as still: a limb
+    /// twitching against its joint in place is at rest.
+    /// </summary>
+    public static readonly (float Angular, float Linear) SleepThreshold = (0.6f, 0.3f);
+
     /// <summary>The engine itself, for measuring what this layer adds to its step.</summary>
     public Jitter2.World Engine => _world;
 
@@ -360,6 +366,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         jBody.MotionType = aBody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         jBody.Damping = (0f, 0f);
         jBody.DeactivationTime = SleepTimeOf(aBody);
+        jBody.DeactivationThreshold = SleepThreshold;
         jBody.SetMassInertia(aBody.Mass);
         if (!aBody.IsKinematic)
         {
@@ -373,6 +380,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         _ = aBody.Transform.LocalToWorld;
         aBody.SyncedVersion = aBody.Transform.Version;
         _bodies.Add(aBody);
+        _jointsChanged = true;
         // Colliders below this body now move with it.
         foreach (var collider in _colliders)
             if (collider.Transform == aBody.Transform || collider.Transform.IsChildOf(aBody.Transform))
@@ -395,6 +403,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         aBody.Body = null;
         aBody.Sim = null;
         _bodies.Remove(aBody);
+        _jointsChanged = true;
     }
 
     internal void BodyChanged(Rigidbody aBody)
@@ -404,6 +413,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
             return;
         jBody.DeactivationTime = SleepTimeOf(aBody);
         Wake(aBody);
+        _jointsChanged = true;
         var motion = aBody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (jBody.MotionType != motion)
         {
@@ -557,6 +567,8 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         return aCollider.Attached;
     }
 
+    internal void JointsChanged() => _jointsChanged = true;
+
     internal void Register(BallSocketJoint aJoint)
     {
         if (!_joints.Contains(aJoint))
@@ -595,10 +607,11 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
 
     private void BuildJoints()
     {
-        var jointsChanged = _jointsChanged;
+        // Joints change only when they or their bodies come, go or change kind: not looked at otherwise.
+        if (!_jointsChanged)
+            return;
         foreach (var joint in _joints)
-            jointsChanged |= joint.Build(_world);
-        if (jointsChanged)
+            joint.Build(_world);
         {
             _jointsChanged = false;
             _joined.Clear();

@@ -16,6 +16,14 @@ public sealed class TrackBuilder
     public const float LaneClearance = 1.5f;
     public const int FinishZoneSpeedCap = 35;
 
+    /// <summary>
+    /// On a boss track the first checkpoint reaches from behind the player's start past the boss's spawn
+    /// point (path point 10), so both riders are inside it before the race starts and both distances to
+    /// the finish count from the first frame.
+    /// </summary>
+    public const float BossFirstCheckpoint = 12f;
+    public const float BossCheckpointHalfDepth = 10f;
+
     private const float BridgeHalfWidth = 3.5f;
     private const float Before = 60f;
     private const float After = 40f;
@@ -387,7 +395,7 @@ public sealed class TrackBuilder
     {
         var points = new List<TrackTunnelPoint>();
         var safe = new List<bool>();
-        for (var s = 20f; s <= aLength - 10f; s += CheckpointSpacing)
+        for (var s = _design.IsBoss ? BossFirstCheckpoint : 20f; s <= aLength - 10f; s += CheckpointSpacing)
         {
             var isSafe = !_hazards.Any(aHazard => s >= aHazard.From && s <= aHazard.To);
             var exception = -1;
@@ -398,7 +406,7 @@ public sealed class TrackBuilder
             points.Add(new TrackTunnelPoint { Position = _frame.At(s), Yaw = Round1(_frame.YawAt(s)), ReviveExceptionIndex = exception });
             safe.Add(isSafe);
         }
-        return new TrackTunnelPoints { HalfExtents = new Vector3(_halfWidth + 4f, 6f, 1f), Points = points };
+        return new TrackTunnelPoints { HalfExtents = new Vector3(_halfWidth + 4f, 6f, _design.IsBoss ? BossCheckpointHalfDepth : 1f), Points = points };
     }
 
     private TrackVelocityZone BuildVelocityZone(float aLength)

@@ -85,7 +85,8 @@ public static class MainScene
         Garage.MainSceneGarage.Build(gameObject);
         var levelController = BuildLevelFlow(gameObject, userConfig);
         var rig = BuildPlayerRig(levelController);
-        MainSceneEconomy.Build(rig, userConfig).AttachTo(game);
+        var economy = MainSceneEconomy.Build(rig, userConfig);
+        economy.AttachTo(game);
         var finish = BuildFinish(levelController, rig);
         game._rivalKnockedCounter = BuildRivals(levelController, rig, finish);
         var (finishCoins, leader) = BuildRaceSystems(gameObject, levelController, userConfig, rig);
@@ -94,6 +95,7 @@ public static class MainScene
         levelController._finishProcessor!.FinishCoinsSystem = finishCoins;
         RaceEffects.Build(rig, levelController);
         game._advertyManager = BuildBillboards(levelController, rig);
+        Boss.BossModeScene.Build(levelController, rig, userConfig, economy);
         var keys = gameObject.AddComponent<PlayerPrefsKeys>();
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
         BuildNotificationsAndRating(gameObject, remote);
@@ -297,7 +299,6 @@ public static class MainScene
     private static LevelController BuildLevelFlow(SceneObject aGameObject, UserConfig aUserConfig)
     {
         aGameObject.AddComponent<SceneConfig>();
-        aGameObject.AddComponent<NewBossSystem>();
         var scenes = aGameObject.AddComponent<AsyncScenesManager>();
         var regular = aGameObject.AddComponent<RegularTracksProvider>();
         regular.SetTracks(SceneTracks.Regular);

@@ -15,7 +15,7 @@ public class BossPromoSystem : AbstractPromoSystem
 
     public override bool IsReadyForShow(PromoManager.PromoSystemType aPreviousType) =>
         aPreviousType != PromoManager.PromoSystemType.Boss && NewBossSystem.Instance is { Placement: RotationPlacement }
-        && CancelCounter < PromoManager.LimitterBoss;
+        && CancelCounter < PromoManager.LimitterBoss && NewBossSystem.Instance.IsPromoWindowReadyForShow(true);
 
     public override bool TryShow()
     {

@@ -94,4 +94,8 @@ public enum TextId
     GarageAcceleration = 131,
     GarageBestBike = 132,
     ShopStatMerge = 140,
+    BossName1 = 170,
+    BossName2 = 171,
+    BossName3 = 172,
+    BossName4 = 173,
 }

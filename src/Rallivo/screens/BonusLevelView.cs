@@ -65,6 +65,12 @@ public sealed class BonusLevelNoThanksButton : OfferButton
 /// <summary>The bonus-level offer over the paused race: a header on top, the start and decline buttons below.</summary>
 public sealed class BonusLevelView : UIElement
 {
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        ScreenInjection.Inject(this);
+    }
+
     public const float SlideDuration = 0.5f;
 
     public NoThanksButton? _noThanksButton;

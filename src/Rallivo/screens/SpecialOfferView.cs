@@ -15,6 +15,12 @@ namespace Rallivo.Screens;
 /// </summary>
 public sealed class SpecialOfferView : UIElement
 {
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        ScreenInjection.Inject(this);
+    }
+
     public const float SlideDuration = 0.5f;
     public const float FadeDuration = 0.25f;
     public const float BottomInset = 20f;

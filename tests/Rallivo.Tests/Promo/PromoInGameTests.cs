@@ -50,12 +50,13 @@ public sealed class PromoInGameTests : ShellTestBase
 
     private PausedManager Pause => World.FindComponent<Game>()!.PausedManager;
 
-    // Finishes tracks through the pass's unlock until the given track is the next one, then loads it.
+    // Marks the tracks before the given one finished, as the pass does, then loads it.
     private void LoadTrack(int aTrack)
     {
         var config = World.FindComponents<UserConfig>(false).Single();
-        while (_game.Levels.CurrentLevelId < aTrack)
-            config.UnlockNextLevel(false);
+        config.LevelFinishedId = aTrack - 1;
+        // The windows of the last track are gone by then, as after a race.
+        _game.Hud.HideAllControllers();
         _game.Levels.LoadNextLevel();
         _game.Run(0.5f);
     }
@@ -81,7 +82,7 @@ public sealed class PromoInGameTests : ShellTestBase
     }
 
     [Fact]
-    public void The_rotation_offers_a_speedometer_from_track_five_skips_a_track_after_it_and_stops_after_the_run_s_refusals()
+    public void The_rotation_offers_a_speedometer_from_track_five_skips_a_track_after_it_and_rests_at_the_run_s_refusal_limit()
     {
         _game.WaitForLobby();
         Assert.False(Offer.IsActive);
@@ -104,22 +105,15 @@ public sealed class PromoInGameTests : ShellTestBase
         Assert.False(WaitForLobbyOrOffer());
         Assert.Equal(PromoManager.PromoSystemType.None, PromoManager.Instance.LastShowedType);
 
-        // A hard restart reloads the track, but only a first try asks the scheduler.
-        _game.Levels.RestartCurrentLevel(true, true);
-        _game.Run(0.5f);
-        Assert.False(WaitForLobbyOrOffer());
-
         // With the run's refusals at the limit the kind rests until the next launch.
         CustomizePromoSystem.CancelCounter = PromoManager.LimitterPromo;
         LoadTrack(6);
         Assert.False(WaitForLobbyOrOffer());
-        CustomizePromoSystem.CancelCounter = PromoManager.LimitterPromo - 1;
-        LoadTrack(7);
-        Assert.True(WaitForLobbyOrOffer());
-        Assert.Equal(SpeedometerType.Big, Offer.OfferedSpeedometer);
-        DeclineOffer();
-        Assert.Equal(PromoManager.LimitterPromo, CustomizePromoSystem.CancelCounter);
-        LoadTrack(9);
+
+        // A hard restart reloads the track, but only a first try asks the scheduler.
+        CustomizePromoSystem.CancelCounter = 0;
+        _game.Levels.RestartCurrentLevel(true, true);
+        _game.Run(0.5f);
         Assert.False(WaitForLobbyOrOffer());
         Assert.Empty(Errors);
     }

@@ -34,16 +34,16 @@ public static class BonusLevelViewTemplate
         SpanWidth(top, vt);
         view._top = top;
         var tt = top.Transform;
-        var glow = Sprite("Glow", tt, "circle", new Vector2(420f, 420f), new Vector2(0f, -40f), 1);
+        var glow = Sprite("Glow", tt, "circle", new Vector2(420f, 420f), new Vector2(0f, -150f), 1);
         glow.Color = new Color(1f, 0.85f, 0.35f, 0.35f);
-        var gift = Sprite("Gift", tt, "gift", new Vector2(260f, 260f), new Vector2(0f, -40f), 3);
+        var gift = Sprite("Gift", tt, "gift", new Vector2(260f, 260f), new Vector2(0f, -150f), 3);
         gift.Color = Color.White;
-        foreach (var (position, size) in new[] { (new Vector2(-210f, 90f), 60f), (new Vector2(220f, 40f), 46f), (new Vector2(-170f, -170f), 38f) })
+        foreach (var (position, size) in new[] { (new Vector2(-210f, -20f), 60f), (new Vector2(220f, -70f), 46f), (new Vector2(-170f, -290f), 38f) })
             Sprite("Sparkle", tt, "star", new Vector2(size, size), position, 2).Color = Gold;
-        var banner = Sliced("Banner", tt, "frame_gold", new Vector2(720f, 150f), new Vector2(0f, 230f), 2);
+        var banner = Sliced("Banner", tt, "rounded", new Vector2(720f, 150f), new Vector2(0f, 90f), 2);
         banner.Color = Gold;
         Localized(view, Label("Title", banner.Transform, new Vector2(640f, 110f), new Vector2(0f, 4f), 68f, 4), TextId.BonusTrackAvailable);
-        Localized(view, Label("Header", tt, new Vector2(640f, 80f), new Vector2(0f, -250f), 56f, 3), TextId.BonusTrackHeader);
+        Localized(view, Label("Header", tt, new Vector2(640f, 80f), new Vector2(0f, -380f), 56f, 3), TextId.BonusTrackHeader);
 
         var bottom = Sliced("Bottom", vt, "panel_white", new Vector2(ViewWidth, BottomHeight), new Vector2(0f, -ViewHeight / 2f + BottomHeight / 2f - 20f), 1);
         SpanWidth(bottom, vt);

@@ -42,20 +42,20 @@ public static class SpecialOfferViewTemplate
         SpanWidth(top, vt);
         view.topRef = top;
         var tt = top.Transform;
-        var banner = Sliced("TitleBanner", tt, "frame_gold", new Vector2(700f, 170f), new Vector2(0f, 300f), 2);
+        var banner = Sliced("TitleBanner", tt, "rounded", new Vector2(700f, 150f), new Vector2(0f, 170f), 2);
         banner.Color = Gold;
-        view.lblSpecialOffer = Label("Title", banner.Transform, new Vector2(620f, 120f), new Vector2(0f, 4f), 84f, 4);
+        view.lblSpecialOffer = Label("Title", banner.Transform, new Vector2(620f, 110f), new Vector2(0f, 4f), 76f, 4);
 
-        var glow = Sprite("Glow", tt, "circle", new Vector2(560f, 560f), new Vector2(0f, -120f), 1);
+        var glow = Sprite("Glow", tt, "circle", new Vector2(560f, 560f), new Vector2(0f, -200f), 1);
         glow.Color = new Color(1f, 0.85f, 0.35f, 0.35f);
-        var disc = Sprite("Showcase", tt, "circle", new Vector2(460f, 460f), new Vector2(0f, -120f), 2);
+        var disc = Sprite("Showcase", tt, "circle", new Vector2(460f, 460f), new Vector2(0f, -200f), 2);
         disc.Color = Navy;
-        var sparkles = new[] { (new Vector2(-230f, 80f), 64f), (new Vector2(240f, 40f), 48f), (new Vector2(190f, -330f), 40f) };
+        var sparkles = new[] { (new Vector2(-230f, 0f), 64f), (new Vector2(240f, -40f), 48f), (new Vector2(190f, -410f), 40f) };
         foreach (var (position, size) in sparkles)
             Sprite("Sparkle", tt, "star", new Vector2(size, size), position, 3).Color = Gold;
 
         var speedometers = new SceneObject("Speedometers", tt);
-        speedometers.Transform.LocalPosition = new Vector3(0f, -120f, 0f);
+        speedometers.Transform.LocalPosition = new Vector3(0f, -200f, 0f);
         speedometers.AddComponent<UIWidget>().Size = new Vector2(460f, 460f);
         view._groupSpeedometers = speedometers;
         view._containerSpeedometers = new SceneObject("Container", speedometers.Transform).AddComponent<UIWidget>().Transform;
@@ -63,7 +63,7 @@ public static class SpecialOfferViewTemplate
             view._speedometerResourceLinks.Add(new SpecialOfferView.SpeedometerResourceLink { Type = type, ResourceName = sprite + ":" + size.ToString(System.Globalization.CultureInfo.InvariantCulture) });
 
         var bicycles = new SceneObject("Bicycles", tt);
-        bicycles.Transform.LocalPosition = new Vector3(0f, -120f, 0f);
+        bicycles.Transform.LocalPosition = new Vector3(0f, -200f, 0f);
         bicycles.AddComponent<UIWidget>().Size = new Vector2(460f, 460f);
         view._groupBicycles = bicycles;
         view._containerBicycles = new SceneObject("Container", bicycles.Transform).AddComponent<UIWidget>().Transform;
@@ -94,7 +94,7 @@ public static class SpecialOfferViewTemplate
         view.btnClaimRef = claim;
         view.btnNoThanksRef = Button("ButtonNoThanks", bt, "button_grey", new Vector2(340f, 110f), new Vector2(0f, -90f), 44f);
 
-        var effect = Sprite("ClaimEffect", vt, "check", new Vector2(220f, 220f), new Vector2(0f, -120f + ViewHeight / 2f - TopHeight / 2f), 6);
+        var effect = Sprite("ClaimEffect", vt, "check", new Vector2(220f, 220f), new Vector2(0f, -200f + ViewHeight / 2f - TopHeight / 2f), 6);
         effect.Color = Gold;
         view.sprClaimRef = effect;
         effect.SceneObject.SetActive(false);

@@ -153,4 +153,21 @@ public sealed class RaceInGameTests : RaceInGameBase
         }
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void A_bicycle_chosen_in_the_catalogue_goes_under_the_rider_and_the_news_passes_on_from_the_catalogue()
+    {
+        Boot();
+        var catalogue = World.FindComponents<BicyclesDictionary>(false).Single();
+        var rig = World.FindComponents<PlayerSystem>(false).Single();
+        var heard = new List<(object? Sender, CycleId Bicycle)>();
+        rig.SelectBicycle += (s, a) => heard.Add((s, a.BicycleType));
+
+        catalogue.SelectBicycleByType(CycleId.MTB, false);
+
+        Assert.Equal(CycleId.MTB, Player.CurrentCycleId);
+        Assert.Equal(CycleId.MTB, Player.newPlayer!.CurrentBicycle!.GetComponentInChildren<PresentedBikeStats>()!.CycleId);
+        Assert.Equal([((object?)catalogue, CycleId.MTB)], heard);
+        Assert.Empty(Errors);
+    }
 }

@@ -135,9 +135,24 @@ public sealed class GarageView : BasicCanvasView
             _shopButton.EventClick += (_, _) => _buyBicycleWindow?.Show();
         SceneObject.SetActive(false);
         _tutorialWindow?.SceneObject.SetActive(true);
-        // The pass and the cosmetic shop open from here once their screens exist.
-        _progressButton?.SceneObject.SetActive(false);
+        if (_progressButton != null)
+            _progressButton.EventClick += (_, _) => OpenProgressPass();
+        // The cosmetic shop opens from here once its screen exists.
         _skinShopButton?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Behind the curtain the pass comes up in place of the board; the garage's events stay subscribed.</summary>
+    private void OpenProgressPass()
+    {
+        if (VaskEngine.Get<Menu>() is not { } menu)
+            return;
+        var curtain = menu.GetController<LoadingController>();
+        curtain.OnShow(() =>
+        {
+            menu.GetController<ProgressPassController>().ShowView();
+            curtain.Hide();
+            Hide();
+        }).Show();
     }
 
     protected override void OnStartShow(bool isFast)

@@ -93,4 +93,12 @@ public enum TextId
     GarageTutorialMerge = 130,
     GarageAcceleration = 131,
     GarageBestBike = 132,
+    PassBronzeLeague = 160,
+    PassSilverLeague = 161,
+    PassGoldLeague = 162,
+    PassPercentText = 163,
+    PassNextTrack = 164,
+    PassTitle = 165,
+    PassClaim = 166,
+    PassContinue = 167,
 }

@@ -120,4 +120,58 @@ public sealed class PassInGameTests : ShellTestBase
         }
         Assert.Empty(Errors);
     }
+
+    private PPSmallCell VideoCellOf(int aBlockIndex) =>
+        Pass.View!.Tiers.SelectMany(t => t.RewardBlocks).Single(b => b.BlockIndex == aBlockIndex).SmallCells.Single(c => c.IsRVButton);
+
+    [Fact]
+    public void From_the_garage_the_pass_opens_its_video_step_pays_once_for_a_watched_video_and_continue_goes_back()
+    {
+        // Four steps already taken: the next race reaches step five, whose video picture is coins x15.
+        Save.progressPassPoints = 40;
+        Save.progressPassLastUnlockedLevel = 3;
+        SaveBoxLoader.Write();
+        _game.RideARaceToTheGarage();
+        Assert.Equal(50, Save.progressPassPoints);
+        Assert.Equal(4, Save.progressPassLastUnlockedLevel);
+        Assert.Equal(2UL, _ticketsAtGarage - _ticketsAtPass);
+        DoTheLesson();
+
+        Assert.True(_game.View._progressButton!.SceneObject.ActiveInHierarchy);
+        _game.Tap(_game.View._progressButton);
+        _game.RunUntil(() => Pass.IsActive && !_game.Curtain.IsActive, 5f, "the pass");
+        Assert.False(_game.Garage.IsActive);
+        var view = Pass.View!;
+        Assert.True(view._continueButton!.SceneObject.ActiveSelf);
+        Assert.False(view._claimButton!.SceneObject.ActiveSelf);
+        var cell = VideoCellOf(4);
+        Assert.Equal(PPCellState.RVCanTake, cell.State);
+        // The video picture of the step not reached yet shows no button.
+        Assert.Equal(PPCellState.Locked, VideoCellOf(14).State);
+
+        var money = _game.Wallet.Money;
+        var tickets = _game.Wallet.Tickets;
+        _game.Tap(cell._rvButton!);
+        _game.WatchVideoToTheEnd();
+        _game.Run(0.3f);
+        Assert.Equal(money + 15 * BaseReward, _game.Wallet.Money);
+        Assert.Equal(tickets, _game.Wallet.Tickets);
+        Assert.Equal(PPCellState.Taken, cell.State);
+        Assert.Contains(4, Save.progressPassUnlockedRVCells);
+        Assert.False(cell._rvButton!.SceneObject.ActiveSelf);
+
+        _game.Tap(view._continueButton);
+        _game.RunUntil(() => _game.Garage.IsActive && !Pass.IsActive && !_game.Curtain.IsActive, 5f, "the garage again");
+
+        // After a restart the video step stays taken and the pass pays nothing again.
+        money = _game.Wallet.Money;
+        Restart();
+        _game.OpenGarageAsAfterARace();
+        Pass.ShowView();
+        _game.Run(0.6f);
+        Assert.Equal(PPCellState.Taken, VideoCellOf(4).State);
+        Assert.False(Pass.View!.CanClaim());
+        Assert.InRange(_game.Wallet.Money, money, money + 100);
+        Assert.Empty(Errors);
+    }
 }

@@ -339,6 +339,7 @@ public sealed class CanvasPopupTextGenerator : Component
         _text.SceneObject.SetActive(true);
         _text.Text = aText;
         _text.Color = Runtime.Maths.Color.White;
+        _text.Alpha = 1f;
         _fadeTween = _text.DoAlpha(0f, _timeToMove).SetEase(Ease.Linear);
         _text.Transform.LocalPosition = Vector3.Zero;
         _moveTween = _text.Transform.DoLocalMoveY(_distanceToMove, _timeToMove).SetEase(Ease.Linear);

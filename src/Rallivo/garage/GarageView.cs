@@ -318,7 +318,9 @@ public sealed class GarageView : BasicCanvasView
         switch (_mergeState)
         {
             case TakeGarageItemState.NoItemOnHand:
-                if (_highlightedItemCell != null && pointer.Pressed)
+                // The press must land on the cell itself: a cell left a moment ago is still highlighted
+                // for a frame, and a tap elsewhere must not lift its bicycle.
+                if (_highlightedItemCell != null && pointer.Pressed && IsUnderPointer(_highlightedItemCell))
                     Take(_highlightedItemCell);
                 break;
             case TakeGarageItemState.ItemOnHand:
@@ -333,6 +335,9 @@ public sealed class GarageView : BasicCanvasView
                 break;
         }
     }
+
+    private bool IsUnderPointer(GarageCellController aCell) =>
+        UIEventSystem.For(World).HoveredWidget?.SceneObject.GetComponentInParent<GarageCellController>() == aCell;
 
     private void OnCellEnter(GarageCellController aCell)
     {

@@ -57,6 +57,9 @@ public sealed class GarageLookTests : ShellTestBase, IClassFixture<DisplayFixtur
         Until(() => garage.IsActive && !Menu.GetController<LoadingController>().IsActive, 20f);
         Run(0.5f);
         Shoot(keep, "GarageLesson.png");
+        garage.View!.TutorialWindow!.OnBuyButtonPressed();
+        Run(0.5f);
+        Shoot(keep, "GarageLessonMerge.png");
 
         // A later visit: a grown board with bicycles and boxes.
         var view = garage.View!;
@@ -79,6 +82,35 @@ public sealed class GarageLookTests : ShellTestBase, IClassFixture<DisplayFixtur
         var screen = root.RootToScreen((corners[0] + corners[2]) / 2f + new Vector2(0f, -70f));
         var pixel = TrackShots.Pixel(board, (int)screen.X, (int)screen.Y);
         Assert.True(pixel.R + pixel.G + pixel.B > 1.2f, $"the first cell should be drawn light, but the pixel is {pixel}");
+
+        // A merge, dragged by a scripted finger: the two icons swing together, then the experience rises.
+        var finger = new Runtime.Input.ScriptedPointer();
+        Runtime.Input.Input.Pointer = finger;
+        Vector2 At(int aCell)
+        {
+            root.Refresh(true);
+            var c = cells[aCell].SceneObject.GetComponent<UIWidget>()!.RootCorners;
+            var p = root.RootToScreen((c[0] + c[2]) / 2f);
+            return new Vector2(p.X, root.ScreenSize.Y - p.Y);
+        }
+        var from = At(0);
+        var to = At(1);
+        finger.Press(from);
+        _host.RunFrame();
+        for (var i = 1; i <= 10; i++)
+        {
+            finger.Move(Vector2.Lerp(from, to, i / 10f));
+            _host.RunFrame();
+        }
+        Shoot(keep, "GarageDrag.png");
+        finger.Release();
+        _host.RunFrame();
+        Run(0.2f);
+        Shoot(keep, "GarageMerging.png");
+        Run(0.5f);
+        Shoot(keep, "GarageMerged.png");
+        Assert.Equal(1, cells[1].ItemIndex);
+        Assert.Equal(-1, cells[0].ItemIndex);
 
         view.LevelUpBicycleWindow!.Show(6);
         Run(0.4f);

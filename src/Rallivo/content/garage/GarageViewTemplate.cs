@@ -247,7 +247,8 @@ public static class GarageViewTemplate
     {
         var holder = Widget(aName, aParent, new Vector2(200f, 60f), new Vector2(0f, aY));
         var popup = holder.SceneObject.AddComponent<CanvasPopupTextGenerator>();
-        var text = Label("Text", holder.Transform, new Vector2(220f, 56f), Vector2.Zero, 40f, 9);
+        var text = Label("Text", holder.Transform, new Vector2(240f, 64f), Vector2.Zero, 48f, 9);
+        text.OutlineWidth = 5f;
         text.Color = aColor;
         text.Alpha = 0f;
         popup._text = text;

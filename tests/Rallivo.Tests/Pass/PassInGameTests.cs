@@ -174,4 +174,35 @@ public sealed class PassInGameTests : ShellTestBase
         Assert.InRange(_game.Wallet.Money, money, money + 100);
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void Each_kind_of_pass_reward_pays_what_it_names_once_per_claim()
+    {
+        _game.OpenGarageAsAfterARace();
+        var inventory = World.FindComponent<Rallivo.Economy.UserInventory>()!;
+        var config = World.FindComponent<UserConfig>()!;
+        var (money, tickets) = (_game.Wallet.Money, _game.Wallet.Tickets);
+
+        new PPCoinRewardData { _coinModifier = 3 }.GetCurrentReward().ClaimReward();
+        Assert.Equal(money + 3 * BaseReward, _game.Wallet.Money);
+        new PPCoinRewardData { _coinModifier = 0 }.GetCurrentReward().ClaimReward();
+        Assert.Equal(money + 3 * BaseReward, _game.Wallet.Money);
+
+        new PPCrystalRewardData { _crystalAmount = 2 }.GetCurrentReward().ClaimReward();
+        Assert.Equal(tickets + 2, _game.Wallet.Tickets);
+
+        var best = Save.maxBicycleUnlockedLevel;
+        new PPMysteryBoxRewardData { _boxAmount = 3 }.GetCurrentReward().ClaimReward();
+        Assert.Equal(new[] { best, best, best }, Save.mysteryBoxesStack.Where(b => b >= 0).TakeLast(3));
+
+        Assert.False(inventory.IsItemInInventory(Rallivo.Economy.PresenteditemType.Helmet_Aero));
+        new PPItemRewardData { _item = Rallivo.Economy.PresenteditemType.Helmet_Aero }.GetCurrentReward().ClaimReward();
+        Assert.True(inventory.IsItemInInventory(Rallivo.Economy.PresenteditemType.Helmet_Aero));
+        Assert.Equal(Rallivo.Economy.PresenteditemType.Helmet_Aero, inventory.EquippedHelmet!.OldSystemType);
+
+        var track = _game.Levels.CurrentLevelId;
+        new PPUnlockNextLevelRewardData().GetCurrentReward().ClaimReward();
+        Assert.Equal(track, config.LevelFinishedId);
+        Assert.Empty(Errors);
+    }
 }

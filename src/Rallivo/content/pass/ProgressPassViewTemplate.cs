@@ -179,14 +179,23 @@ public static class ProgressPassViewTemplate
         return rt.SceneObject;
     }
 
+    /// <summary>A reached picture glows behind and wears a gold frame until it is claimed.</summary>
+    private static SceneObject Light(Transform aParent, Vector2 aSize)
+    {
+        var light = Widget("Light", aParent, aSize, Vector2.Zero);
+        var glow = Sprite("Glow", light.Transform, "glow", aSize * 1.9f, Vector2.Zero, 4);
+        glow.Color = new Color(1f, 0.86f, 0.3f, 1f);
+        Sliced("Frame", light.Transform, "frame_gold", aSize + new Vector2(14f, 14f), Vector2.Zero, 6);
+        return light.SceneObject;
+    }
+
     public static SceneObject BuildSmallCell()
     {
         var face = Sliced("SmallCell", null!, "panel_inner", new Vector2(SmallCellSize, SmallCellSize + 20f), Vector2.Zero, 5);
         var cell = face.SceneObject.AddComponent<PPSmallCell>();
         var t = face.Transform;
-        var light = Sprite("Light", t, "glow", new Vector2(230f, 230f), Vector2.Zero, 4);
-        light.Color = new Color(1f, 0.9f, 0.45f, 0.9f);
-        cell._light = light.SceneObject;
+        var light = Light(t, new Vector2(SmallCellSize, SmallCellSize + 20f));
+        cell._light = light;
         cell._itemIcon = Sprite("Icon", t, "coin", new Vector2(96f, 96f), new Vector2(0f, 22f), 7);
         var panel = Sliced("TextPanel", t, "panel_inner_navy", new Vector2(SmallCellSize - 12f, 50f), new Vector2(0f, -52f), 8);
         cell._textPanel = panel.SceneObject;
@@ -199,7 +208,7 @@ public static class ProgressPassViewTemplate
         video.icon = Sprite("Video", video.Transform, "video", new Vector2(54f, 54f), new Vector2(0f, 4f), 11);
         video.Widget!.Depth = 10;
         cell._rvButton = video;
-        light.SceneObject.SetActive(false);
+        light.SetActive(false);
         check.SceneObject.SetActive(false);
         video.SceneObject.SetActive(false);
         return face.SceneObject;
@@ -210,13 +219,12 @@ public static class ProgressPassViewTemplate
         var face = Sliced("BigCell", null!, "cell_yellow", new Vector2(BigCellWidth, SmallCellSize + 20f), Vector2.Zero, 5);
         var cell = face.SceneObject.AddComponent<PPBigCell>();
         var t = face.Transform;
-        var light = Sprite("Light", t, "glow", new Vector2(280f, 280f), Vector2.Zero, 4);
-        light.Color = new Color(1f, 0.9f, 0.45f, 0.9f);
-        cell._light = light.SceneObject;
+        var light = Light(t, new Vector2(BigCellWidth, SmallCellSize + 20f));
+        cell._light = light;
         cell._itemIcon = Sprite("Icon", t, "gift", new Vector2(130f, 130f), Vector2.Zero, 7);
         var check = Sprite("Check", t, "check", new Vector2(64f, 64f), new Vector2(72f, 58f), 10);
         cell._checkmark = check.SceneObject;
-        light.SceneObject.SetActive(false);
+        light.SetActive(false);
         check.SceneObject.SetActive(false);
         return face.SceneObject;
     }

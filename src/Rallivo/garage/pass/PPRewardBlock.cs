@@ -84,7 +84,39 @@ public sealed class PPRewardBlock : Component
                 _bigCells.Add(cell);
             }
         }
+        FitRow(x - CellGap);
         _progressBarForLastBlock?.SetActive(aIsLastRewardBlock);
+    }
+
+    // A step with many pictures shrinks them so the row never runs out of its card.
+    private void FitRow(float aWidth)
+    {
+        var room = _rewardContainer?.SceneObject.GetComponent<UIWidget>()?.Size.X ?? 0f;
+        if (aWidth <= room || aWidth <= 0f || _rewardContainer == null)
+            return;
+        var scale = room / aWidth;
+        var left = -room / 2f;
+        var x = 0f;
+        foreach (var child in _rewardContainer.Children)
+        {
+            var width = (child.SceneObject.GetComponent<UIWidget>()?.Size.X ?? 0f) * scale;
+            child.LocalScale = new Vector3(scale, scale, 1f);
+            child.LocalPosition = new Vector3(left + x + width / 2f, 0f, 0f);
+            x += width + CellGap * scale;
+        }
+    }
+
+    /// <summary>Lengthens this step's stretch of bar downward, across the league header below it.</summary>
+    public void StretchProgressbar(float aExtra)
+    {
+        if (_progressBar == null || aExtra <= 0f)
+            return;
+        var back = _progressBar.Transform.Parent?.SceneObject.GetComponent<UIWidget>();
+        if (back == null)
+            return;
+        back.Size = new Vector2(back.Size.X, back.Size.Y + aExtra);
+        back.Transform.LocalPosition -= new Vector3(0f, aExtra / 2f, 0f);
+        _progressBar.Size = new Vector2(_progressBar.Size.X, _progressBar.Size.Y + aExtra);
     }
 
     // Pictures stand in a row from the container's left edge.

@@ -89,23 +89,25 @@ public sealed class PPTierBlock : Component
         if (_gradientImage != null)
             _gradientImage.Size = new Vector2(_gradientImage.Size.X, height);
         if (_iconPatternImage != null)
-            _iconPatternImage.Transform.LocalPosition = new Vector3(_iconPatternImage.Transform.LocalPosition.X, height / 2f - _headerHeight / 2f, 0f);
+            _iconPatternImage.Transform.LocalPosition = new Vector3(_iconPatternImage.Transform.LocalPosition.X, -height / 2f + _headerHeight / 2f, 0f);
+        // The league opens with its header, its steps above.
         if (_header != null)
-            _header.LocalPosition = new Vector3(0f, height / 2f - _headerHeight / 2f, 0f);
-        if (_sparklesToAnimate != null && _header == null)
-            _sparklesToAnimate.LocalPosition = new Vector3(_sparklesToAnimate.LocalPosition.X, height / 2f - _headerHeight / 2f, 0f);
+            _header.LocalPosition = new Vector3(0f, -height / 2f + _headerHeight / 2f, 0f);
         for (var k = 0; k < count; k++)
         {
             var block = ObjectFactory.Create<PPRewardBlock>(_rewardBlockPrefab, _rewardBlocksContainer);
             if (block == null)
                 continue;
             // The pass runs upward: the first step stands lowest.
-            block.Transform.LocalPosition = new Vector3(0f, -height / 2f + _stepHeight * (k + 0.5f), 0f);
+            block.Transform.LocalPosition = new Vector3(0f, -height / 2f + _headerHeight + _stepHeight * (k + 0.5f), 0f);
             _rewardBlocks.Add(block);
         }
         // The very first step starts from the bottom of the pass: no stretch of bar below it.
         if (aIsFirst && _rewardBlocks.Count > 0)
             _rewardBlocks[0].DisableProgressbar();
+        // A later league's first stretch reaches down across its header to the league below.
+        else if (_rewardBlocks.Count > 0)
+            _rewardBlocks[0].StretchProgressbar(_headerHeight);
         for (var k = 0; k < _rewardBlocks.Count; k++)
         {
             TotalPoints += ExpToUnlock(k);

@@ -205,4 +205,42 @@ public sealed class PassInGameTests : ShellTestBase
         Assert.Equal(track, config.LevelFinishedId);
         Assert.Empty(Errors);
     }
+
+#if DEBUG
+    [Fact]
+    public void The_pass_debug_panel_runs_the_after_race_pass_even_for_no_points_and_the_garage_panel_opens_the_garage()
+    {
+        var panel = World.FindComponent<ProgressPassUIDebug>()!;
+        Assert.Same(panel, ProgressPassUIDebug.i);
+        // One step reached but not claimed: the run claims it though the panel awards nothing.
+        Save.progressPassPoints = 10;
+        SaveBoxLoader.Write();
+        var shown = _game.Levels.DisplayLevelId;
+        panel.addPoints = 0;
+        panel.OpenView();
+        _game.WaitForGarage();
+        Assert.Equal(0, Save.progressPassLastUnlockedLevel);
+        Assert.Equal(10, Save.progressPassPoints);
+        Assert.Equal(shown + 1, _game.Levels.DisplayLevelId);
+        _game.RunUntil(() => !_game.Lobby.IsActive, 2f, "the lobby gone");
+
+        _game.Garage.HideView();
+        World.FindComponent<GarageUIDebug>()!.OpenView();
+        Assert.True(_game.Garage.IsActive);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_bicycle_finds_the_first_details_of_an_upgrade_kind_and_empty_ones_when_it_has_none()
+    {
+        var first = new BicycleDetails { _upgradeKind = UpgradeButtonKind.Steering, _minValue = 1f };
+        var second = new BicycleDetails { _upgradeKind = UpgradeButtonKind.Steering, _minValue = 2f };
+        var bicycle = new Runtime.Scene.SceneObject("Bicycle").AddComponent<BicycleShaderProperties>();
+        bicycle._shaderDetails = new GarageBicycleData { _details = [first, second] };
+        Assert.Same(first, bicycle.GetDetailsByKind(UpgradeButtonKind.Steering));
+        var none = bicycle.GetDetailsByKind(UpgradeButtonKind.ExtraBonus);
+        Assert.Empty(none.Materials);
+        Assert.Equal((0f, 0f), (none.MinValue, none.MaxValue));
+    }
+#endif
 }

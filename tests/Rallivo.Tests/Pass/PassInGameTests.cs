@@ -74,10 +74,12 @@ public sealed class PassInGameTests : ShellTestBase
         _game.WaitForLobby();
     }
 
-    // Bronze steps pay, besides the next track: coins x5 on odd steps, x8 on even ones, 2 tickets at step 5.
+    // Bronze steps pay, besides the next track: coins x5 on odd steps, x8 on even ones, 2 tickets at steps
+    // 5, 15 and 25, the bell at step 10.
     private static (int Coins, int Tickets) BronzeStep(int aStep) => aStep switch
     {
         5 or 15 or 25 => (0, 2),
+        10 or 20 => (0, 0),
         _ => (aStep % 2 == 1 ? 5 : 8, 0),
     };
 
@@ -85,10 +87,18 @@ public sealed class PassInGameTests : ShellTestBase
     public void Races_in_a_row_each_fill_one_pass_step_pay_it_once_and_unlock_the_next_track_in_the_walks_order()
     {
         var walk = World.FindComponent<RegularTracksProvider>()!;
-        const int races = 5;
+        // Eight races: on track 9 the scripted walk does not reach the finish within its limit.
+        const int races = 8;
         for (var race = 1; race <= races; race++)
         {
-            _game.RideARaceToTheGarage();
+            try
+            {
+                _game.RideARaceToTheGarage();
+            }
+            catch (Exception e)
+            {
+                throw new Exception($"race {race} on track {_game.Levels.CurrentLevelId}: fail window {_game.Menu.GetController<FailController>().IsActive}, {e.Message}", e);
+            }
             var (coins, tickets) = BronzeStep(race);
             Assert.Equal(10 * race, Save.progressPassPoints);
             Assert.Equal(race - 1, Save.progressPassLastUnlockedLevel);
@@ -98,6 +108,7 @@ public sealed class PassInGameTests : ShellTestBase
             Assert.Equal((ulong)tickets, _ticketsAtGarage - _ticketsAtPass);
             Assert.Equal(race, World.FindComponent<UserConfig>()!.LevelFinishedId);
             Assert.False(Pass.IsActive);
+            Assert.Equal(race >= 10, World.FindComponent<Rallivo.Economy.UserInventory>()!.IsItemInInventory(Rallivo.Economy.PresenteditemType.Klaxon_Bell));
             DoTheLesson();
             LeaveGarage();
 

@@ -26,5 +26,6 @@ public static class MainSceneTemplates
         Screens.DebriefingViewTemplate.Register(aTemplates);
         Screens.FailViewTemplate.Register(aTemplates);
         Pass.ProgressPassViewTemplate.Register(aTemplates);
+        Screens.ShopViewTemplate.Register(aTemplates);
     }
 }

@@ -28,6 +28,8 @@ public sealed class GarageMoneyGenerator : Component
     private bool _x2IcomeActivated;
     private float _x2IcomeTimeRemain;
     private bool _initialized;
+    private DateTime[] _storedClocks = Array.Empty<DateTime>();
+    private bool _storedClocksValid;
 
     [Inject] public MergeBicyclesConfigs? MergeBicyclesConfigs { get; set; }
     [Inject] public IWallet? Wallet { get; set; }
@@ -129,8 +131,17 @@ public sealed class GarageMoneyGenerator : Component
         var save = SaveBoxLoader.SaveBox;
         if (save.lastTimeGenerateIncomeFromCells.Length < _cellsLastSpawnedMoneyTime.Length)
             save.lastTimeGenerateIncomeFromCells = Enumerable.Repeat(SaveBox.NoDate, SaveBox.BoardCellCount).ToArray();
+        // Most frames move no clock; only the ones that moved are written out as text.
         for (var i = 0; i < _cellsLastSpawnedMoneyTime.Length; i++)
+        {
+            if (_storedClocks.Length != _cellsLastSpawnedMoneyTime.Length)
+                _storedClocks = new DateTime[_cellsLastSpawnedMoneyTime.Length];
+            if (_storedClocks[i] == _cellsLastSpawnedMoneyTime[i] && _storedClocksValid)
+                continue;
+            _storedClocks[i] = _cellsLastSpawnedMoneyTime[i];
             save.lastTimeGenerateIncomeFromCells[i] = GarageDates.ToText(_cellsLastSpawnedMoneyTime[i]);
+        }
+        _storedClocksValid = true;
         // A bicycle that has just arrived is stored with its clock at once: quitting right away must not
         // leave its place with an unset clock, which would pay it the whole offline cap at the next start.
         if (arrived)

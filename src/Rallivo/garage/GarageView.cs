@@ -137,8 +137,20 @@ public sealed class GarageView : BasicCanvasView
         _tutorialWindow?.SceneObject.SetActive(true);
         if (_progressButton != null)
             _progressButton.EventClick += (_, _) => OpenProgressPass();
-        // The cosmetic shop opens from here once its screen exists.
-        _skinShopButton?.SceneObject.SetActive(false);
+        if (_skinShopButton != null)
+            _skinShopButton.EventClick += (_, _) => OpenSkinShop();
+    }
+
+    // The shop comes up behind the curtain and lowers it; this screen goes once the curtain is down.
+    private void OpenSkinShop()
+    {
+        var menu = VaskEngine.Get<Menu>();
+        if (menu == null)
+            return;
+        menu.GetController<LoadingController>()
+            .OnShow(() => menu.GetController<Screens.Shop.ShopController>().ShowInstant(Screens.Shop.ShopController.OpenPlacement.Garage))
+            .OnHide(() => Hide())
+            .Show();
     }
 
     /// <summary>Behind the curtain the pass comes up in place of the board; the garage's events stay subscribed.</summary>

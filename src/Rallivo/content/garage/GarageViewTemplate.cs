@@ -66,7 +66,7 @@ public static class GarageViewTemplate
 
     public static SceneObject Build()
     {
-        var (viewObject, panel) = ViewRoot(GarageController.ViewName, Depth);
+        var (viewObject, _) = ViewRoot(GarageController.ViewName, Depth);
         var view = viewObject.AddComponent<GarageView>();
         var vt = viewObject.Transform;
 
@@ -103,7 +103,6 @@ public static class GarageViewTemplate
         view._levelUpWindow = BuildLevelWindow(vt);
         money._offlineIncomeWindow = BuildOfflineWindow(vt);
         view._tutorialWindow = BuildTutorial(view, vt, generator);
-        _ = panel;
         return viewObject;
     }
 
@@ -119,9 +118,8 @@ public static class GarageViewTemplate
     {
         var top = Widget("Top", aParent, new Vector2(ViewWidth, 200f), new Vector2(0f, ViewHeight / 2f - 150f));
         SpanWidth(top, aParent);
-        var coins = Pill("Coins", top.Transform, "coin", new Vector2(-270f, 0f), out var coinText);
+        Pill("Coins", top.Transform, "coin", new Vector2(-270f, 0f), out var coinText);
         aView._moneyText = coinText;
-        _ = coins;
         var tickets = Pill("Tickets", top.Transform, "ticket", new Vector2(270f, 0f), out var ticketText);
         var ticketPanel = tickets.SceneObject.AddComponent<GarageTicketPanel>();
         ticketPanel._ticketText = ticketText;
@@ -202,7 +200,7 @@ public static class GarageViewTemplate
         Text(close.label!, TextId.BackToTrack);
         aView._closeButton = close;
 
-        // The pass and the cosmetic shop open from here once their screens exist; they start hidden.
+        // The pass opens from here once its screen exists, and starts hidden; the round shop button opens the cosmetic shop.
         aView._progressButton = IconButton("ButtonProgressPass", bt, "button_round_purple", "trophy", 120f, new Vector2(-330f, -70f));
         aView._skinShopButton = IconButton("ButtonSkinShop", bt, "button_round_blue", "shop", 120f, new Vector2(330f, -70f));
 
@@ -467,8 +465,9 @@ public static class GarageViewTemplate
         secondCell.RaycastTarget = true;
         tutorial._endCell = secondCell.SceneObject.AddComponent<GarageTutorialMergeEndTrigger>();
         tutorial._highlightedSecondCell = secondCell.SceneObject;
-        var frame = Sliced("Frame", secondCell.Transform, "frame_gold", new Vector2(CellSize + 16f, CellSize + 16f), Vector2.Zero, 5);
-        tutorial._highlightedSecondCellBackground = frame;
+        Sliced("Frame", secondCell.Transform, "frame_gold", new Vector2(CellSize + 16f, CellSize + 16f), Vector2.Zero, 5);
+        // Clear until the drag starts, so the waiting bicycle behind it shows through.
+        tutorial._highlightedSecondCellBackground = secondCell;
         var secondHolder = Widget("Holder", secondCell.Transform, new Vector2(140f, 140f), new Vector2(0f, 4f));
         tutorial._highlightedSecondCellItemParent = secondHolder.Transform;
         var partner = Sprite("Bicycle", secondHolder.Transform, "bicycle", new Vector2(140f, 140f), Vector2.Zero, 6);

@@ -101,4 +101,5 @@ public enum TextId
     PassTitle = 165,
     PassClaim = 166,
     PassContinue = 167,
+    ShopStatMerge = 140,
 }

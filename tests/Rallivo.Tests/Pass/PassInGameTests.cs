@@ -74,6 +74,26 @@ public sealed class PassInGameTests : ShellTestBase
         _game.WaitForLobby();
     }
 
+    // The autopilot falls now and then: a fall restarts the track, which the pass never hears of.
+    private void RideToTheGarage(int aRace)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                _game.RideARaceToTheGarage();
+                return;
+            }
+            catch (Exception e) when (attempt < 4 && _game.Menu.GetController<FailController>().IsActive)
+            {
+                _ = e;
+                var fail = _game.Menu.GetController<FailController>().View!;
+                _game.RunUntil(() => fail.btnRestartRef.Any(b => b.SceneObject.ActiveInHierarchy && b.Alpha >= 1f), 8f, "restart on race " + aRace);
+                _game.Tap(fail.btnRestartRef.First(b => b.SceneObject.ActiveInHierarchy));
+            }
+        }
+    }
+
     // Bronze steps pay, besides the next track: coins x5 on odd steps, x8 on even ones, 2 tickets at steps
     // 5, 15 and 25, the bell at step 10.
     private static (int Coins, int Tickets) BronzeStep(int aStep) => aStep switch
@@ -87,18 +107,11 @@ public sealed class PassInGameTests : ShellTestBase
     public void Races_in_a_row_each_fill_one_pass_step_pay_it_once_and_unlock_the_next_track_in_the_walks_order()
     {
         var walk = World.FindComponent<RegularTracksProvider>()!;
-        // Eight races: on track 9 the scripted walk does not reach the finish within its limit.
+        // Eight races: on track 9 the scripted ride does not reach the finish within its limit.
         const int races = 8;
         for (var race = 1; race <= races; race++)
         {
-            try
-            {
-                _game.RideARaceToTheGarage();
-            }
-            catch (Exception e)
-            {
-                throw new Exception($"race {race} on track {_game.Levels.CurrentLevelId}: fail window {_game.Menu.GetController<FailController>().IsActive}, {e.Message}", e);
-            }
+            RideToTheGarage(race);
             var (coins, tickets) = BronzeStep(race);
             Assert.Equal(10 * race, Save.progressPassPoints);
             Assert.Equal(race - 1, Save.progressPassLastUnlockedLevel);

@@ -11,6 +11,7 @@ public static class Program
         new PhysicsStepFigure(),
         new TrackSceneLoadFigure(),
         new UiFrameFigure(),
+        new RaceSimFigure(),
     };
 
     public static int Main(string[] aArgs)

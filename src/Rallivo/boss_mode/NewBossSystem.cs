@@ -1,3 +1,4 @@
+using Rallivo.Economy;
 using Runtime.Scene;
 
 namespace Rallivo.BossMode;
@@ -31,6 +32,20 @@ public class NewBossSystem : Component
     /// <summary>The player finished a track; no boss race runs yet, so nothing follows.</summary>
     public virtual void NotifyTrackFinished()
     {
+    }
+
+    /// <summary>The bicycle the current boss awards; no boss is offered yet, so none.</summary>
+    public virtual bool TryGetCurrentCycleId(out CycleId aCycleId)
+    {
+        aCycleId = CycleId.Default;
+        return false;
+    }
+
+    /// <summary>The stored boss offer; none is ever made yet, so the empty record.</summary>
+    public virtual bool TryGetCurrentOfferStatus(out OfferLifeCycle.OfferStatus aStatus)
+    {
+        aStatus = default;
+        return false;
     }
 
     public static void Reset() => Instance = null;

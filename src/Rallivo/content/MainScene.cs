@@ -51,6 +51,7 @@ public static class MainScene
         Runtime.Tweens.TweenManager.AttachTo(aWorld);
         TrackSceneBuilder.RegisterAll(aWorld);
         Finish.FinishTemplates.Register(aWorld.Templates);
+        RaceEffects.RegisterTemplates(aWorld.Templates);
         return aWorld.LoadSceneAsync(SceneName, Build);
     }
 
@@ -82,9 +83,14 @@ public static class MainScene
         var wallet = gameObject.AddComponent<Wallet>();
         var levelController = BuildLevelFlow(gameObject, userConfig);
         var rig = BuildPlayerRig(levelController);
+        game._economy = MainSceneEconomy.Build(rig, userConfig);
         var finish = BuildFinish(levelController, rig);
         game._rivalKnockedCounter = BuildRivals(levelController, rig, finish);
         var (finishCoins, leader) = BuildRaceSystems(gameObject, levelController, userConfig, rig);
+        // The rotation steps on each finish; the finish sequence computes the reward before declaring it.
+        levelController._levelPicker!._player = rig.Player;
+        levelController._finishProcessor!.FinishCoinsSystem = finishCoins;
+        RaceEffects.Build(rig, levelController);
         game._advertyManager = BuildBillboards(levelController, rig);
         var keys = gameObject.AddComponent<PlayerPrefsKeys>();
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;

@@ -97,7 +97,6 @@ public sealed class PlayerRig
         player._camera = camera;
         player._sphereController = sphere;
         player.newPlayer = newPlayer;
-        player._equippedItemsObject = new SceneObject(nameof(EquippedItems)).AddComponent<EquippedItems>();
 
         system._sphereControllerGameObject = sphere;
         system._playerGameObject = player;

@@ -1,6 +1,16 @@
 namespace Rallivo.Economy;
 
-/// <summary>The store of owned items. Stand-in: the play gate holds it and asks nothing of it yet.</summary>
+/// <summary>The owned list: every item type the player owns.</summary>
 public interface IUserInventory
 {
+    /// <summary>A copy of the owned list.</summary>
+    List<PresenteditemType> Items { get; }
+
+    /// <summary>Adds the type when it is not owned yet; the list is written either way.</summary>
+    void SafeAdd(PresenteditemType aType);
+
+    /// <summary>Removes the type when it is owned; the list is written either way.</summary>
+    void SafeRemove(PresenteditemType aType);
+
+    bool Contains(PresenteditemType aType);
 }

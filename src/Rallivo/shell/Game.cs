@@ -31,6 +31,7 @@ public sealed class Game : VaskAbstractBootstrapper
     internal LeaderController? _leaderController;
     internal RivalKnockedCounter? _rivalKnockedCounter;
     internal Services.Billboards.AdvertyManager? _advertyManager;
+    internal Content.MainSceneEconomy? _economy;
 
     internal readonly PausedManager pausedManager = new();
 
@@ -106,6 +107,14 @@ public sealed class Game : VaskAbstractBootstrapper
         Register<IPlayerSystem>(aContainer, _playerSystem);
         Register<IRivalKnockedCounter>(aContainer, _rivalKnockedCounter);
         Register<ILevelController>(aContainer, _levelController);
+        Register(aContainer, _economy?.ShopManager);
+        Register(aContainer, _economy?.ConfigsProvider);
+        Register(aContainer, _economy?.BicycleIdToPresentedIdLinks);
+        Register(aContainer, _economy?.BicyclesUnlockManager);
+        Register<Economy.IBicyclesDictionary>(aContainer, _economy?.BicyclesDictionary);
+        Register<Economy.IUserInventory>(aContainer, _economy?.UserInventory);
+        Register(aContainer, _economy?.UserInventory);
+        Register(aContainer, _economy?.ItemCategoryConfig);
         TextLoader = GetComponent<TextLoader>();
         Register(aContainer, TextLoader);
         aContainer.RegisterSingleton(pausedManager);

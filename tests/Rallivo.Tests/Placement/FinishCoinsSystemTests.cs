@@ -87,6 +87,24 @@ public sealed class FinishCoinsSystemTests : PlacementTestBase
         Assert.Equal(new List<ulong> { 4_500, 150 }, _announced);
     }
 
+    // The finish window subtracts the knock bonus from the coins as an unsigned number: an old race's bonus
+    // on a bonus-track finish with a plate would wrap it.
+    [Fact]
+    public void A_bonus_track_finish_on_a_plate_carries_no_knock_bonus_of_the_race_before()
+    {
+        _leader.CurrentPosition = 1;
+        _knocks.Counter = 2;
+        _coins.Calculate();
+        Assert.Equal(100ul, _coins.KnockBonusValue);
+
+        _level.IsBonusTrack = true;
+        TakePlate(2f, false);
+        _coins.Calculate();
+
+        Assert.Equal(0ul, _coins.KnockBonusValue);
+        Assert.Equal(600ul, _coins.AmountCurrentLevel);
+    }
+
     [Fact]
     public void Plates_of_the_loaded_track_are_found_by_any_collider_of_their_body()
     {

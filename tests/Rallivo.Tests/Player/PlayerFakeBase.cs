@@ -42,6 +42,14 @@ internal abstract class PlayerFakeBase : Component
     {
     }
 
+    public void SelectKlaxonSkin(KlaxonType aType, bool aIsSavePermanent)
+    {
+    }
+
+    public void SetSpeedometer(SpeedometerType aType)
+    {
+    }
+
     public void Reset()
     {
     }

@@ -262,6 +262,34 @@ internal sealed class FakeBicycles : Component, IBicyclesDictionary
 
     public bool IsCurrentBicycleUnlockedByTrack => true;
 
+    public event EventHandler<BicycleProviderArgs>? SelectBicycle { add { } remove { } }
+
     public BicyclesConfig.BicycleUnlock GetCurrentBicycle() => new();
+
+    public CycleId BicycleTypeAtTrackStart { get; set; } = CycleId.Undefined;
+
+    public CycleId LastUnlockedBicycle => GetCurrentBicycle().BicycleType;
+
+    public List<BicyclesConfig.BicycleUnlock> GetBicyclesList() => new() { GetCurrentBicycle() };
+
+    public List<CycleId> GetTypesUnlockedByRV() => new();
+
+    public bool HasLockedBicycleForPromo() => false;
+
+    public void SelectBicycleByType(CycleId aBicycleType, bool aIsPermanently)
+    {
+    }
+
+    public void Reinitialize()
+    {
+    }
+
+    public void UnlockCurrentBicycle(bool aIsPermanently)
+    {
+    }
+
+    public void SkipCurrentBicycle()
+    {
+    }
 }
 

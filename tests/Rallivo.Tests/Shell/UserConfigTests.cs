@@ -62,6 +62,32 @@ public sealed class UserConfigTests : ShellTestBase
 
         public Rallivo.Economy.BicyclesConfig.BicycleUnlock GetCurrentBicycle() => new() { BicycleType = Rallivo.Economy.CycleId.Moto };
 
+        public Rallivo.Economy.CycleId BicycleTypeAtTrackStart { get; set; } = Rallivo.Economy.CycleId.Undefined;
+
+        public Rallivo.Economy.CycleId LastUnlockedBicycle => GetCurrentBicycle().BicycleType;
+
+        public List<Rallivo.Economy.BicyclesConfig.BicycleUnlock> GetBicyclesList() => new() { GetCurrentBicycle() };
+
+        public List<Rallivo.Economy.CycleId> GetTypesUnlockedByRV() => new();
+
+        public bool HasLockedBicycleForPromo() => false;
+
+        public void SelectBicycleByType(Rallivo.Economy.CycleId aBicycleType, bool aIsPermanently)
+        {
+        }
+
+        public void Reinitialize()
+        {
+        }
+
+        public void UnlockCurrentBicycle(bool aIsPermanently)
+        {
+        }
+
+        public void SkipCurrentBicycle()
+        {
+        }
+
         public void RaiseFinish() => Finish?.Invoke(this, new FinishArgs(default));
 
         public void RaiseStart() => StartPlaying?.Invoke(this, new LevelArgs(1, false, true));

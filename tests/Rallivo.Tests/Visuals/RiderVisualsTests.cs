@@ -200,8 +200,10 @@ public sealed class RiderVisualsTests : IDisposable
     [Fact]
     public void ASpeedometerIsMountedByKindAndItsNeedleShowsTheSpeedShare()
     {
-        var provider = new SceneObject("Configs").AddComponent<ConfigsProvider>();
-        provider.SpeedometersDictionary.speedometers = RiderVisuals.SpeedometerRows();
+        var configs = new SceneObject("Configs");
+        var provider = configs.AddComponent<ConfigsProvider>();
+        provider._speedometersesDictionaryConfig = configs.AddComponent<SpeedometersDictionary>();
+        provider._speedometersesDictionaryConfig._speedometerPrefabTypeLinks = RiderVisuals.SpeedometerRows();
         var player = Rig();
         player.SetSpeedometer(SpeedometerType.Big);
         _world.Tick(0.02f);

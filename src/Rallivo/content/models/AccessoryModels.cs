@@ -13,6 +13,22 @@ public sealed class AccessoryModels
 {
     private readonly ModelMaterials _materials;
     private readonly Dictionary<string, Mesh> _meshes = new();
+    private readonly Dictionary<GlovesType, Material> _gloves = new();
+
+    /// <summary>The colour of each glove skin; the event sets carry a second, brighter trim.</summary>
+    public static readonly IReadOnlyDictionary<GlovesType, Color> GloveColours = new Dictionary<GlovesType, Color>
+    {
+        [GlovesType.Black] = Color.FromHex("26272B"),
+        [GlovesType.Blue] = Color.FromHex("2F6FE0"),
+        [GlovesType.Red] = Color.FromHex("E0312F"),
+        [GlovesType.Yellow] = Color.FromHex("F5C518"),
+        [GlovesType.Green] = Color.FromHex("2FBF5A"),
+        [GlovesType.Pink] = Color.FromHex("F25CA8"),
+        [GlovesType.Orange] = Color.FromHex("FF8A1F"),
+        [GlovesType.White] = Color.FromHex("F4F4F0"),
+        [GlovesType.Event] = Color.FromHex("8E44FF"),
+        [GlovesType.EventUnicorn] = Color.FromHex("7FE8FF"),
+    };
 
     public AccessoryModels(ModelMaterials aMaterials) => _materials = aMaterials;
 
@@ -41,6 +57,7 @@ public sealed class AccessoryModels
         new SceneObject("ArrowModel", arrow.Transform).AddComponent<MeshRenderer>().Set(needle, _materials.Lit);
         var speedometer = root.AddComponent<BicycleSpeedometer>();
         speedometer.type = aType;
+        speedometer.presentedType = aType == SpeedometerType.Big ? PresenteditemType.Speedometer_Big : PresenteditemType.Speedometer_Small;
         speedometer.arrowTransform = arrow.Transform;
         speedometer.maxArrowAngle = 240f;
         var fasteners = new SceneObject("Fasteners", root.Transform);
@@ -64,7 +81,85 @@ public sealed class AccessoryModels
                 .Build("Horn"));
         var root = new SceneObject($"Klaxon{aType}");
         root.AddComponent<MeshRenderer>().Set(mesh, _materials.Lit);
+        var klaxon = root.AddComponent<BicycleKlaxon>();
+        klaxon.type = aType;
+        klaxon.presentedType = aType == KlaxonType.Bell ? PresenteditemType.Klaxon_Bell : PresenteditemType.Klaxon_Horn;
         return root;
+    }
+
+    /// <summary>The glove material of a skin, one per skin for the whole run.</summary>
+    public Material GloveMaterial(GlovesType aType)
+    {
+        if (!_gloves.TryGetValue(aType, out var material))
+            _gloves[aType] = material = new Material($"Gloves{aType}", GloveColours.GetValueOrDefault(aType, Color.White));
+        return material;
+    }
+
+    /// <summary>
+    /// A helmet of its own shape per kind: round shells (default, simple, event), long aero shells with
+    /// a tail, and full-face extreme helmets with a visor; the higher kinds get stripes and glowing trims.
+    /// </summary>
+    public SceneObject BuildHelmet(HelmetType aType)
+    {
+        var mesh = Cached($"helmet{aType}", () => HelmetMesh(aType));
+        var root = new SceneObject($"Helmet{aType}");
+        root.AddComponent<MeshRenderer>().Set(mesh, _materials.MaterialsOf(mesh));
+        return root;
+    }
+
+    private static Mesh HelmetMesh(HelmetType aType)
+    {
+        var (shell, trim) = aType switch
+        {
+            HelmetType.Default => ("E8252B", "FFFFFF"),
+            HelmetType.Simple => ("F2F2EE", "9AA0A6"),
+            HelmetType.Aero => ("2F6FE0", "FFFFFF"),
+            HelmetType.Aero2 => ("14B8A6", "FFD23F"),
+            HelmetType.Aero3 => ("FFC21A", "26272B"),
+            HelmetType.Extreme => ("26272B", "FF8A1F"),
+            HelmetType.Extreme2 => ("FF8A1F", "26272B"),
+            HelmetType.Extreme3 => ("C7CCD1", "00E5FF"),
+            HelmetType.Event => ("8E44FF", "FFD23F"),
+            _ => ("FFB3DA", "7FE8FF"),
+        };
+        var shellColour = Color.FromHex(shell);
+        var trimColour = Color.FromHex(trim);
+        var dome = ModelKit.Reshape(Meshes.Sphere(0.17f, 12, 8), p => p.Y < -0.01f ? new Vector3(p.X, -0.01f, p.Z) : p);
+        var kit = new ModelKit();
+        switch (aType)
+        {
+            case HelmetType.Aero or HelmetType.Aero2 or HelmetType.Aero3:
+                // A long shell drawn back into a tail.
+                kit.Add(ModelKit.Reshape(dome, p => new Vector3(p.X * 0.95f, p.Y * 0.9f, p.Z < 0f ? p.Z * 1.8f : p.Z * 1.1f)), shellColour, Vector3.Zero);
+                kit.Add(Meshes.Box(new Vector3(0.04f, 0.15f, 0.42f)), trimColour, new Vector3(0f, 0.07f, -0.08f));
+                if (aType != HelmetType.Aero)
+                    kit.Add(Meshes.Box(new Vector3(0.34f, 0.025f, 0.05f)), trimColour, new Vector3(0f, 0.06f, 0.12f));
+                if (aType == HelmetType.Aero3)
+                    kit.AddGlow(Meshes.Box(new Vector3(0.02f, 0.02f, 0.3f)), Color.FromHex("FFF1A8"), new Vector3(0f, 0.155f, -0.05f));
+                break;
+            case HelmetType.Extreme or HelmetType.Extreme2 or HelmetType.Extreme3:
+                // A full face: the shell comes down over the jaw, with a dark visor and a chin bar.
+                kit.Add(ModelKit.Scaled(Meshes.Sphere(0.19f, 12, 8), new Vector3(1.05f, 1.05f, 1.15f)), shellColour, new Vector3(0f, -0.03f, 0f));
+                kit.Add(Meshes.Box(new Vector3(0.26f, 0.08f, 0.05f)), Color.FromHex("1A1C22"), new Vector3(0f, -0.01f, 0.2f));
+                kit.Add(Meshes.Box(new Vector3(0.22f, 0.05f, 0.06f)), trimColour, new Vector3(0f, -0.13f, 0.18f));
+                kit.Add(Meshes.Box(new Vector3(0.05f, 0.05f, 0.12f)), trimColour, new Vector3(0f, 0.19f, 0.12f));
+                if (aType != HelmetType.Extreme)
+                    kit.Add(Meshes.Box(new Vector3(0.04f, 0.2f, 0.38f)), trimColour, new Vector3(0f, 0.09f, -0.02f));
+                if (aType == HelmetType.Extreme3)
+                    kit.AddGlow(Meshes.Box(new Vector3(0.27f, 0.015f, 0.052f)), trimColour, new Vector3(0f, 0.035f, 0.205f));
+                break;
+            default:
+                kit.Add(ModelKit.Scaled(dome, new Vector3(1.05f, 1f, 1.2f)), shellColour, Vector3.Zero);
+                if (aType != HelmetType.Simple)
+                    kit.Add(Meshes.Box(new Vector3(0.06f, 0.16f, 0.3f)), trimColour, new Vector3(0f, 0.08f, -0.02f));
+                kit.Add(Meshes.Box(new Vector3(0.3f, 0.03f, 0.1f)), Color.FromHex("222222"), new Vector3(0f, 0.0f, 0.21f), Angles.Euler(-15f, 0f, 0f));
+                if (aType == HelmetType.EventUnicorn)
+                    kit.AddGlow(Meshes.Cone(0.035f, 0.16f, 8), trimColour, new Vector3(0f, 0.2f, 0.12f), Angles.Euler(30f, 0f, 0f));
+                if (aType == HelmetType.Event)
+                    kit.AddGlow(Meshes.Sphere(0.03f, 6, 4), trimColour, new Vector3(0f, 0.17f, 0.02f));
+                break;
+        }
+        return kit.Build($"Helmet{aType}");
     }
 
     public SceneObject BuildCrown()

@@ -32,6 +32,22 @@ public sealed class BicycleModels
     /// <summary>Where the turning parts sit, bicycle space (origin on the ground below the crank, +z forward).</summary>
     public sealed record Geometry(Vector3 Crank, Vector3 RearAxle, Vector3 FrontAxle, Vector3 Steering, Vector3 Saddle, Vector3 BarCentre, float GripHalfWidth);
 
+    /// <summary>The bicycle's display stats, as the shop, the fail window and the garage read them off the model.</summary>
+    public static PresentedBikeStats AddStats(SceneObject aModel, CycleId aId)
+    {
+        var stats = aModel.AddComponent<PresentedBikeStats>();
+        stats._cycleId = aId;
+        if (EconomyTables.Shipped.Stats.TryGetValue(aId, out var row))
+        {
+            stats._name = row.Name;
+            stats._topSpeed = row.TopSpeed;
+            stats._handling = row.Handling;
+            stats._acc = row.Acc;
+            stats._level = row.Level;
+        }
+        return stats;
+    }
+
     public Parts PartsOf(CycleId aId)
     {
         if (!_parts.TryGetValue(aId, out var parts))
@@ -47,6 +63,7 @@ public sealed class BicycleModels
         var root = new SceneObject($"Bicycle_{aId}");
         var bicycle = root.AddComponent<PlayerBicycle>();
         root.AddComponent<Bicycle>();
+        AddStats(root, aId);
         bicycle.reviveFlashingMaterial = _materials.Flash;
         Renderer Show(SceneObject aOn, Mesh aMesh)
         {

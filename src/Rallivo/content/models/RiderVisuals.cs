@@ -72,16 +72,23 @@ public sealed class RiderVisuals
             var kind = type;
             aTemplates.Register(KlaxonPath(kind), () => Accessories.BuildKlaxon(kind));
         }
+        ShowcaseModels.Register(aTemplates, this);
     }
 
     public static List<BicyclePrefab> BicycleRows() => BicycleLooks.AllIds.Select(i => new BicyclePrefab(i, BicyclePath(i))).ToList();
 
     public static List<BicyclePrefab> CrashBicycleRows() => BicycleLooks.AllIds.Select(i => new BicyclePrefab(i, CrashBicyclePath(i))).ToList();
 
-    public static List<SpeedometersDictionary.Row> SpeedometerRows() => new()
+    public static List<SpeedometerPrefabTypeLinks> SpeedometerRows() => new()
     {
-        new SpeedometersDictionary.Row { Type = SpeedometerType.Big, PrefabName = SpeedometerPath(SpeedometerType.Big) },
-        new SpeedometersDictionary.Row { Type = SpeedometerType.Small, PrefabName = SpeedometerPath(SpeedometerType.Small) },
+        new SpeedometerPrefabTypeLinks { Type = SpeedometerType.Big, ResourceName = SpeedometerPath(SpeedometerType.Big), PresentedItemType = PresenteditemType.Speedometer_Big },
+        new SpeedometerPrefabTypeLinks { Type = SpeedometerType.Small, ResourceName = SpeedometerPath(SpeedometerType.Small), PresentedItemType = PresenteditemType.Speedometer_Small },
+    };
+
+    public static List<KlaxonPrefabTypeLinks> KlaxonRows() => new()
+    {
+        new KlaxonPrefabTypeLinks { Type = KlaxonType.Bell, ResourceName = KlaxonPath(KlaxonType.Bell), PresentedItemType = PresenteditemType.Klaxon_Bell },
+        new KlaxonPrefabTypeLinks { Type = KlaxonType.Horn, ResourceName = KlaxonPath(KlaxonType.Horn), PresentedItemType = PresenteditemType.Klaxon_Horn },
     };
 
     /// <summary>

@@ -280,6 +280,10 @@ public class CameraSimplyFollower : Component, IPlayerCamera, ISceneSystem, IPau
         isFinishAnimationStarted = true;
         isFinishAnimationFinished = false;
         yield return new WaitSeconds(FinishOrbitDelay);
+        // The track's systems stopped during the wait (the next track is already loading): no orbit, and
+        // the new race must not be left in the finish state, where the sphere takes no input.
+        if (isFinishAnimationFinished)
+            yield break;
         SetState(CameraState.FinishAndBreak);
         var player = Player;
         if (player == null)

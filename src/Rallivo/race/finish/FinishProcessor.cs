@@ -46,7 +46,8 @@ public class FinishProcessor : Component
     [Inject]
     public IPlayer? Player { get; set; }
 
-    /// <summary>The race reward; set by the game scene's wiring (the reward system is not in the container).</summary>
+    /// <summary>The race reward, computed right before the player is declared finished.</summary>
+    [Inject]
     public IFinishCoinsSystem? FinishCoinsSystem { get; set; }
 
     [Inject]

@@ -116,6 +116,9 @@ public class LevelController : Component, ILevelController
 
     public int CurrentLevelId => _currentLevelId;
 
+    /// <summary>The rider was revived on this track; a restart or the next track clears it.</summary>
+    public bool IsFailViewShowedOnLevel { get; private set; }
+
     public bool IsFirstTry => _isFirstTry;
 
     public bool IsBossTrack => _bossTracksProvider?.IsBossTrack(_loadedSceneTrack) ?? false;
@@ -175,6 +178,7 @@ public class LevelController : Component, ILevelController
 
     public void LoadNextLevel()
     {
+        IsFailViewShowedOnLevel = false;
         if (DeferWhileLoading(LoadNextLevel))
             return;
         if (_levelPicker != null)
@@ -211,6 +215,7 @@ public class LevelController : Component, ILevelController
 
     public void RestartCurrentLevel(bool aIsHardRestart, bool aIsPlayerRestarted)
     {
+        IsFailViewShowedOnLevel = false;
         if (!IsBossTrack)
             RaiseLevelEvent(LevelRestart, _currentLevelId, _isFirstTry);
         if (aIsHardRestart)
@@ -228,6 +233,7 @@ public class LevelController : Component, ILevelController
 
     public void Restart()
     {
+        IsFailViewShowedOnLevel = false;
         ResurectionSystem.IsResurrectionRequired = false;
         RestartInPlace();
     }
@@ -235,6 +241,7 @@ public class LevelController : Component, ILevelController
     public void Revive()
     {
         ResurectionSystem.IsResurrectionRequired = true;
+        IsFailViewShowedOnLevel = true;
         _isFirstTry = false;
         RaiseLevelEvent(LevelContinue, _currentLevelId, false);
         _wayPathLoaderMover?.Save();

@@ -75,6 +75,12 @@ public interface IPlayer
     /// <summary>Puts the helmet on the rider; saved as the worn one when asked.</summary>
     void SelectHelmetSkin(HelmetType aType, bool aIsSavePermanent);
 
+    /// <summary>Saves the klaxon as the worn one when asked and the table has its model; nothing is mounted.</summary>
+    void SelectKlaxonSkin(KlaxonType aType, bool aIsSavePermanent);
+
+    /// <summary>Mounts the speedometer of that kind on the current bicycle, after taking off the mounted ones; none for <see cref="SpeedometerType.None"/>.</summary>
+    void SetSpeedometer(SpeedometerType aType);
+
     /// <summary>Back to a fresh life at the rig's restore.</summary>
     void Reset();
 

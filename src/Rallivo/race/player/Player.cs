@@ -39,7 +39,16 @@ public class Player : Component, IPlayer, ISceneSystem
     public NewPlayer? newPlayer;
 
     [Inject]
+    public IBicyclesDictionary? BicyclesDictionary { get; set; }
+
+    [Inject]
+    public ConfigsProvider? ConfigsProvider { get; set; }
+
+    [Inject]
     public IPlayController? PlayController { get; set; }
+
+    [Inject]
+    public ILeaderController? LeaderController { get; set; }
 
     private IPlayerCamera? _playerCamera;
     private IEquippedItems? _equippedItems;
@@ -211,16 +220,26 @@ public class Player : Component, IPlayer, ISceneSystem
                 glovesMaterials.UnlockPermanently(GlovesType.None, EquippedItems);
             return;
         }
-        if (!glovesMaterials.TryGetMaterial(aType, out var material) || material == null)
+        if (!glovesMaterials.TryGetMaterial(aType, out var material))
         {
             newPlayer?.SetGlovesEnabled(false);
             return;
         }
         if (aIsSavePermanent)
             glovesMaterials.UnlockPermanently(aType, EquippedItems);
-        newPlayer?.SetGlovesMaterials(material);
+        if (material != null)
+            newPlayer?.SetGlovesMaterials(material);
         newPlayer?.SetGlovesEnabled(true);
     }
+
+    public void SelectKlaxonSkin(KlaxonType aType, bool aIsSavePermanent)
+    {
+        var table = ConfigsProvider?.KlaxonDictionary;
+        if (table != null && table.TryGetKlaxon(aType, out _) && aIsSavePermanent)
+            table.UnlockPermanently(aType, EquippedItems);
+    }
+
+    public void SetSpeedometer(SpeedometerType aType) => newPlayer?.SetSpeedometer(aType);
 
     public void SelectHelmetSkin(HelmetType aType, bool aIsSavePermanent)
     {
@@ -350,6 +369,42 @@ public class Player : Component, IPlayer, ISceneSystem
             else
                 _playerCamera.ChangeState -= UpdateFakeHands;
         }
+        if (BicyclesDictionary != null)
+        {
+            if (aOn)
+                BicyclesDictionary.SelectBicycle += OnBicycleSelected;
+            else
+                BicyclesDictionary.SelectBicycle -= OnBicycleSelected;
+        }
+        if (LeaderController != null)
+        {
+            if (aOn)
+                LeaderController.ChangeLeaderPosition += OnChangeLeaderPosition;
+            else
+                LeaderController.ChangeLeaderPosition -= OnChangeLeaderPosition;
+        }
+        if (PlayController != null)
+        {
+            if (aOn)
+                PlayController.StartPlaying += OnStartPlaying;
+            else
+                PlayController.StartPlaying -= OnStartPlaying;
+        }
+    }
+
+    // Once finishing has started the crown stays as it was.
+    private void OnChangeLeaderPosition(object? aSender, LeaderPositionArgs aArgs)
+    {
+        if (!isFinished)
+            newPlayer?.SetPlayerAsLeader(aArgs.Position == 1);
+    }
+
+    // The worn speedometer goes on the handlebar when the race starts.
+    private void OnStartPlaying(object? aSender, LevelArgs aArgs)
+    {
+        var table = (ConfigsProvider ?? ConfigsProvider.Instance)?.SpeedometersDictionaryConfig;
+        if (table != null)
+            newPlayer?.SetSpeedometer(table.CurrentSpeedometerType);
     }
 
     internal void OnContactWithDanger(object? aSender, Vector3 aPosition)

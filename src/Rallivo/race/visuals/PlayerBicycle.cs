@@ -92,8 +92,8 @@ public sealed class PlayerBicycle : Component
             Log.Warning($"[PlayerBicycle] {Name} has no mount for the {aType} speedometer");
             return;
         }
-        var table = ConfigsProvider.Instance?.SpeedometersDictionary;
-        if (table != null && table.TryGetSpeedometer(aType, out var path))
+        var table = ConfigsProvider.Instance?.SpeedometersDictionaryConfig;
+        if (table != null && table.TryGetSpeedometer(aType, out var path) && path != null)
             Place(World.Templates.Instantiate(path, mount));
     }
 

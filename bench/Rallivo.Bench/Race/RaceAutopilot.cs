@@ -1,0 +1,123 @@
+using System.Numerics;
+using Rallivo.Content.Scenes;
+using Rallivo.Race;
+using Runtime.Hosting;
+using Runtime.Scene;
+
+namespace Rallivo.Bench.Race;
+
+/// <summary>
+/// Rides the loaded track with the headless host's scripted pointer, as a player's finger would: holds it
+/// down (pedalling) below the top band and drags it sideways to steer toward a point ahead on the course
+/// line. Measuring and test code, not a feature of the game.
+/// </summary>
+public sealed class RaceAutopilot
+{
+    /// <summary>How far ahead on the course line the rider aims, in metres.</summary>
+    public const float Lookahead = 16f;
+
+    /// <summary>Steering degrees per degree of heading error.</summary>
+    public const float Gain = 1.6f;
+
+    private const float ReferenceWidth = 828f;
+    private const float DegreesPerReferencePixel = 0.13f;
+
+    private readonly HeadlessHost _host;
+    private TrackScene? _track;
+    private SphereController? _sphere;
+    private int _index;
+
+    public RaceAutopilot(HeadlessHost aHost)
+    {
+        _host = aHost;
+        _host.InputScript = Step;
+    }
+
+    /// <summary>The pointer is driven only while this is on.</summary>
+    public bool IsRiding { get; set; }
+
+    /// <summary>Index of the course point nearest the rider.</summary>
+    public int CourseIndex => _index;
+
+    private void Step(int aFrame)
+    {
+        var pointer = _host.Pointer;
+        if (!IsRiding)
+        {
+            pointer.Release();
+            return;
+        }
+        var world = _host.World;
+        if (_track == null || _track.IsDestroyed)
+        {
+            _track = world.FindComponents<TrackScene>(false).FirstOrDefault();
+            _index = 0;
+        }
+        _sphere ??= world.FindComponents<SphereController>(false).FirstOrDefault();
+        var width = _host.Screen.Width;
+        if (!pointer.Held)
+        {
+            pointer.Press(new Vector2(width * 0.5f, _host.Screen.Height * 0.3f));
+            return;
+        }
+        if (_track == null || _sphere == null || !_sphere.IsActive)
+            return;
+        var points = _track.File.Course.Points;
+        if (points.Count < 2)
+            return;
+        var position = _sphere.Position;
+        _index = Nearest(points, position, _index);
+        var target = Ahead(points, _index, position, Lookahead);
+        var forward = Flat(_sphere.Forward);
+        var toTarget = Flat(target - position);
+        if (forward == Vector2.Zero || toTarget == Vector2.Zero)
+            return;
+        // Right of a heading (x, z) is (z, -x): a positive angle turns toward +x.
+        var error = MathF.Atan2(Vector2.Dot(toTarget, new Vector2(forward.Y, -forward.X)), Vector2.Dot(toTarget, forward)) * 180f / MathF.PI;
+        var limit = _sphere.rotationAngleLimit;
+        var desired = Math.Clamp(error * Gain, -limit, limit);
+        var degreesPerPixel = DegreesPerReferencePixel * ReferenceWidth / width;
+        var x = Math.Clamp(pointer.Position.X + (desired - _sphere.RotationAngle) / degreesPerPixel, 0f, width);
+        pointer.Move(pointer.Position with { X = x });
+    }
+
+    private static Vector2 Flat(Vector3 aVector)
+    {
+        var flat = new Vector2(aVector.X, aVector.Z);
+        return flat.LengthSquared() > 1e-8f ? Vector2.Normalize(flat) : Vector2.Zero;
+    }
+
+    private static int Nearest(IReadOnlyList<Vector3> aPoints, Vector3 aPosition, int aFrom)
+    {
+        var best = aFrom;
+        var bestDistance = float.MaxValue;
+        var to = Math.Min(aPoints.Count, aFrom + 40);
+        for (var i = Math.Max(0, aFrom - 5); i < to; i++)
+        {
+            var d = Vector2.DistanceSquared(new Vector2(aPoints[i].X, aPoints[i].Z), new Vector2(aPosition.X, aPosition.Z));
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = i;
+            }
+        }
+        return best;
+    }
+
+    // The point a set distance along the line past the nearest one; beyond the end the line goes on straight.
+    private static Vector3 Ahead(IReadOnlyList<Vector3> aPoints, int aIndex, Vector3 aPosition, float aDistance)
+    {
+        var left = aDistance;
+        var from = aPoints[aIndex];
+        for (var i = aIndex + 1; i < aPoints.Count; i++)
+        {
+            var step = Vector3.Distance(from, aPoints[i]);
+            if (step >= left)
+                return from + (aPoints[i] - from) * (left / step);
+            left -= step;
+            from = aPoints[i];
+        }
+        var last = aPoints[^1] - aPoints[^2];
+        return aPoints[^1] + Vector3.Normalize(last) * left;
+    }
+}

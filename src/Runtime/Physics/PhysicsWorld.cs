@@ -24,6 +24,8 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<BallSocketJoint> _joints = new();
+    private readonly HashSet<(ulong, ulong)> _joined = new();
+    private bool _jointsChanged;
     private readonly List<Collider> _dirty = new();
     private readonly HashSet<Rigidbody> _massDirty = new();
     private readonly Dictionary<ulong, Collider> _owners = new();
@@ -33,20 +35,26 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
 
     public PhysicsWorld()
     {
-        _world.Gravity = JVector.Zero;
-        _world.AllowDeactivation = false;
+        // Only bodies that ask for it sleep (see SleepTimeOf); the rest never rest long enough.
+        _world.AllowDeactivation = true;
         _world.BroadPhaseFilter = this;
         _world.SubstepCount = 1;
         _world.DynamicTree.Filter = TreeFilter;
     }
 
-    // The height field pairs only with shapes of bodies; colliders without a body never move onto it.
+    // The height field pairs only with shapes of bodies; colliders without a body never move onto it. Two
+    // colliders without a body that stand still (water, bridge and railings, triggers against props) make
+    // no pair at all: nothing of theirs moves, so testing them every step would only repeat the first answer.
+    // One that code moves is tracked as a moved host and still meets the others.
     private static bool TreeFilter(IDynamicTreeProxy aProxyA, IDynamicTreeProxy aProxyB)
     {
         if (aProxyA is TerrainProxy)
             return aProxyB is RigidBodyShape { RigidBody.Tag: Rigidbody };
         if (aProxyB is TerrainProxy)
             return aProxyA is RigidBodyShape { RigidBody.Tag: Rigidbody };
+        if (aProxyA is RigidBodyShape { RigidBody: { Tag: Collider, MotionType: MotionType.Static } }
+            && aProxyB is RigidBodyShape { RigidBody: { Tag: Collider, MotionType: MotionType.Static } })
+            return false;
         return JWorld.DefaultDynamicTreeFilter(aProxyA, aProxyB);
     }
 
@@ -59,6 +67,12 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         aWorld.PhysicsStepper = physics;
         return physics;
     }
+
+    /// <summary>How long a body that can sleep must lie still before it does.</summary>
+    public static readonly TimeSpan SleepAfter = TimeSpan.FromSeconds(1);
+
+    /// <summary>The engine itself, for measuring what this layer adds to its step.</summary>
+    public Jitter2.World Engine => _world;
 
     /// <summary>Acceleration of every body that uses gravity, metres per second squared.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -105,9 +119,13 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         {
             FlushDirty();
             SyncFromTransforms(aDelta);
+            // After the poses: a joint measures its anchor and limits from where both bodies now stand.
+            BuildJoints();
             ApplyVelocities(aDelta);
             _hits.Clear();
             DropContactsTheLayersForbid();
+            // Only bodies that may sleep take the engine's gravity (see ApplyVelocities).
+            _world.Gravity = Gravity.ToJ();
             _world.Step(aDelta, false);
             WriteBack();
             StepCount++;
@@ -126,7 +144,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         var dt = _lastStep;
         foreach (var body in _bodies)
         {
-            if (body.Body == null || !body.IsDynamic || body.Interpolation == RigidbodyInterpolation.None)
+            if (body.Body == null || !body.IsDynamic || body.Interpolation == RigidbodyInterpolation.None || body.RestWritten)
                 continue;
             var position = body.Body.Position.ToV();
             var rotation = body.Body.Orientation.ToQ();
@@ -161,6 +179,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
                 body.PreviousPosition = position;
                 body.PreviousRotation = rotation;
                 body.SyncedVersion = transform.Version;
+                Wake(body);
                 continue;
             }
             var target = body.MoveTargetPosition ?? transform.Position;
@@ -181,6 +200,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
             {
                 // A collider without a body that moves becomes a kinematic host so the broad phase tracks it.
                 collider.Host.MotionType = MotionType.Kinematic;
+                collider.Host.DeactivationTime = TimeSpan.MaxValue;
             }
             MoveKinematic(collider.Host, transform.Position, transform.Rotation, aDelta);
             collider.SyncedVersion = transform.Version;
@@ -223,6 +243,38 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
                 body.StepStartVelocity = jBody.Velocity.ToV();
                 continue;
             }
+            if (!jBody.IsActive)
+            {
+                // Asleep: gravity is held by what it rests on; only a push wakes it.
+                if (body.PendingVelocity == Vector3.Zero && body.PendingAngularVelocity == Vector3.Zero && body.PendingAngularImpulse == Vector3.Zero)
+                {
+                    body.StepStartVelocity = Vector3.Zero;
+                    continue;
+                }
+                Wake(body);
+            }
+            if (body.CanSleep)
+            {
+                // The engine itself pulls and slows a body that may sleep: a velocity written every step
+                // would keep it from ever counting as still. It gets the same gravity and drag.
+                jBody.AffectedByGravity = body.UseGravity;
+                jBody.Damping = (Math.Clamp(body.Drag * aDelta, 0f, 1f), Math.Clamp(body.AngularDrag * aDelta, 0f, 1f));
+                var pushed = body.PendingVelocity != Vector3.Zero || body.PendingAngularVelocity != Vector3.Zero || body.PendingAngularImpulse != Vector3.Zero;
+                body.StepStartVelocity = jBody.Velocity.ToV() + (body.UseGravity ? Gravity * aDelta : Vector3.Zero);
+                if (!pushed)
+                    continue;
+                var push = body.PendingAngularVelocity;
+                if (body.PendingAngularImpulse != Vector3.Zero)
+                    push += ThroughInertia(jBody, body.PendingAngularImpulse);
+                jBody.Velocity = (jBody.Velocity.ToV() + body.PendingVelocity).ToJ();
+                jBody.AngularVelocity = (jBody.AngularVelocity.ToV() + push).ToJ();
+                body.StepStartVelocity += body.PendingVelocity;
+                body.PendingVelocity = Vector3.Zero;
+                body.PendingAngularVelocity = Vector3.Zero;
+                body.PendingAngularImpulse = Vector3.Zero;
+                continue;
+            }
+            jBody.AffectedByGravity = false;
             var velocity = jBody.Velocity.ToV() + body.PendingVelocity;
             if (body.UseGravity)
                 velocity += Gravity * aDelta;
@@ -260,6 +312,19 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
             if (!body.IsDynamic)
                 continue;
             var jBody = body.Body!;
+            if (!jBody.IsActive)
+            {
+                // Fallen asleep: shown once more at its resting pose, then left alone.
+                if (!body.RestWritten)
+                {
+                    body.RestWritten = true;
+                    body.PreviousPosition = body.CurrentPosition = jBody.Position.ToV();
+                    body.PreviousRotation = body.CurrentRotation = jBody.Orientation.ToQ();
+                    WritePose(body, body.CurrentPosition, body.CurrentRotation);
+                }
+                continue;
+            }
+            body.RestWritten = false;
             body.PreviousPosition = body.CurrentPosition;
             body.PreviousRotation = body.CurrentRotation;
             var position = jBody.Position.ToV();
@@ -291,6 +356,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         jBody.Orientation = aBody.Transform.Rotation.ToJ();
         jBody.MotionType = aBody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         jBody.Damping = (0f, 0f);
+        jBody.DeactivationTime = SleepTimeOf(aBody);
         jBody.SetMassInertia(aBody.Mass);
         if (!aBody.IsKinematic)
         {
@@ -331,6 +397,8 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         var jBody = aBody.Body;
         if (jBody == null)
             return;
+        jBody.DeactivationTime = SleepTimeOf(aBody);
+        Wake(aBody);
         var motion = aBody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (jBody.MotionType != motion)
         {
@@ -352,6 +420,16 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         _massDirty.Add(aBody);
     }
 
+    // Bodies that may not sleep never stay still long enough for the engine to put them down.
+    private static TimeSpan SleepTimeOf(Rigidbody aBody) => aBody.CanSleep && aBody.IsDynamic ? SleepAfter : TimeSpan.MaxValue;
+
+    private static void Wake(Rigidbody aBody)
+    {
+        if (aBody.Body is { IsActive: false } jBody && jBody.MotionType != MotionType.Static)
+            jBody.SetActivationState(true);
+        aBody.RestWritten = false;
+    }
+
     internal Vector3 VelocityOf(Rigidbody aBody) => aBody.Body!.Velocity.ToV();
 
     internal Vector3 AngularVelocityOf(Rigidbody aBody) => aBody.Body!.AngularVelocity.ToV();
@@ -360,13 +438,21 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
     {
         // A kinematic body's velocity follows its moves; setting it does not move it.
         if (aBody.Body != null && aBody.IsDynamic)
+        {
             aBody.Body.Velocity = aVelocity.ToJ();
+            if (aVelocity != Vector3.Zero)
+                Wake(aBody);
+        }
     }
 
     internal void SetAngularVelocity(Rigidbody aBody, Vector3 aVelocity)
     {
         if (aBody.Body != null && aBody.IsDynamic)
+        {
             aBody.Body.AngularVelocity = aVelocity.ToJ();
+            if (aVelocity != Vector3.Zero)
+                Wake(aBody);
+        }
     }
 
     internal void Teleport(Rigidbody aBody)
@@ -382,6 +468,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         aBody.PreviousRotation = aBody.CurrentRotation = rotation;
         _ = aBody.Transform.LocalToWorld;
         aBody.SyncedVersion = aBody.Transform.Version;
+        Wake(aBody);
     }
 
     internal void Move(Rigidbody aBody, Vector3? aPosition, Quaternion? aRotation)
@@ -456,12 +543,14 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
     {
         if (!_joints.Contains(aJoint))
             _joints.Add(aJoint);
+        _jointsChanged = true;
     }
 
     internal void Unregister(BallSocketJoint aJoint)
     {
         _joints.Remove(aJoint);
         aJoint.Release(_world);
+        _jointsChanged = true;
     }
 
     private void FlushDirty()
@@ -482,9 +571,28 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
                 RebuildMass(body);
             _massDirty.Clear();
         }
-        foreach (var joint in _joints)
-            joint.Build(_world);
     }
+
+    private void BuildJoints()
+    {
+        var jointsChanged = _jointsChanged;
+        foreach (var joint in _joints)
+            jointsChanged |= joint.Build(_world);
+        if (jointsChanged)
+        {
+            _jointsChanged = false;
+            _joined.Clear();
+            foreach (var joint in _joints)
+                if (joint.BuiltBody1 is { } one && joint.BuiltBody2 is { } two)
+                    _joined.Add(JoinKey(one, two));
+        }
+    }
+
+    private static (ulong, ulong) JoinKey(JBody aOne, JBody aTwo) =>
+        aOne.RigidBodyId < aTwo.RigidBodyId ? (aOne.RigidBodyId, aTwo.RigidBodyId) : (aTwo.RigidBodyId, aOne.RigidBodyId);
+
+    /// <summary>Two bodies a joint ties together, which therefore never collide.</summary>
+    internal bool AreJoined(JBody aOne, JBody aTwo) => _joined.Count > 0 && _joined.Contains(JoinKey(aOne, aTwo));
 
     private static Rigidbody? FindBody(Collider aCollider)
     {

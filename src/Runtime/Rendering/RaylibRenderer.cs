@@ -52,6 +52,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Draw calls issued in the last frame (meshes only).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles of the meshes drawn in the last frame.</summary>
+    public long Triangles { get; private set; }
+
     /// <summary>Material switches in the last frame.</summary>
     public int MaterialChanges { get; private set; }
 
@@ -59,6 +62,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public void Render(World aWorld)
     {
         DrawCalls = 0;
+        Triangles = 0;
         MaterialChanges = 0;
         var registry = RenderRegistry.For(aWorld);
         var count = SortCameras(registry);
@@ -238,6 +242,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Raylib.SetShaderValue(_skyShader, _skyLocations.ToSun, aToSun, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_skyShader, _skyLocations.SunSize, aSky.GetFloat(Sky.SunSize, 0.03f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_skyShader, _skyLocations.Exposure, aSky.GetFloat(Sky.Exposure, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_skyShader, _skyLocations.GroundBlend, aSky.GetFloat(Sky.GroundBlend, Sky.DefaultGroundBlend), ShaderUniformDataType.Float);
         Rlgl.DisableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
@@ -336,6 +341,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 continue;
             Raylib.DrawMesh(part, _material, ToRaylib(item.LocalToWorld));
             DrawCalls++;
+            Triangles += part.TriangleCount;
         }
         if (current != null)
             EndMaterial(current);
@@ -562,7 +568,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private readonly struct SkyLocations
     {
-        public readonly int Horizon, Zenith, Ground, SunColor, ToSun, SunSize, Exposure;
+        public readonly int Horizon, Zenith, Ground, SunColor, ToSun, SunSize, Exposure, GroundBlend;
 
         public SkyLocations(Raylib_cs.Shader aShader)
         {
@@ -573,6 +579,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             ToSun = Raylib.GetShaderLocation(aShader, "toSun");
             SunSize = Raylib.GetShaderLocation(aShader, "sunSize");
             Exposure = Raylib.GetShaderLocation(aShader, "exposure");
+            GroundBlend = Raylib.GetShaderLocation(aShader, "groundBlend");
         }
     }
 }

@@ -103,6 +103,8 @@ public static class RivalTemplates
         var body = item.AddComponent<Rigidbody>();
         body.Mass = 12f;
         body.IsKinematic = true;
+        // Once it has come to rest by the course it lies there until the next track: let it sleep.
+        body.CanSleep = true;
         return item;
     }
 
@@ -124,6 +126,7 @@ public static class RivalTemplates
             var body = limb.AddComponent<Rigidbody>();
             body.Mass = aMass;
             body.IsKinematic = true;
+            body.CanSleep = true;
             if (aColour.A > 0f)
                 RivalModels.Part(limb, "Look", RivalModels.LimbMesh(aName, aSize, aColour, false), Vector3.Zero, false);
             bodies.Add(body);

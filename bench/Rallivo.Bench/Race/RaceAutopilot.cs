@@ -25,6 +25,7 @@ public sealed class RaceAutopilot
     private readonly HeadlessHost _host;
     private TrackScene? _track;
     private SphereController? _sphere;
+    private WayPathLoaderMover? _traffic;
     private int _index;
 
     public RaceAutopilot(HeadlessHost aHost)
@@ -33,8 +34,17 @@ public sealed class RaceAutopilot
         _host.InputScript = Step;
     }
 
+    /// <summary>How far ahead a rival is chased when <see cref="AimAtRivals"/> is on, in metres.</summary>
+    public const float RivalReach = 35f;
+
+    /// <summary>A rival is chased only this close to the course line, in metres, so the chase stays on the course.</summary>
+    public const float RivalLineDistance = 4f;
+
     /// <summary>The pointer is driven only while this is on.</summary>
     public bool IsRiding { get; set; }
+
+    /// <summary>Steers at the nearest rival ahead within reach, as a player after the knock coins would.</summary>
+    public bool AimAtRivals { get; set; }
 
     /// <summary>Index of the course point nearest the rider.</summary>
     public int CourseIndex => _index;
@@ -54,6 +64,7 @@ public sealed class RaceAutopilot
             _index = 0;
         }
         _sphere ??= world.FindComponents<SphereController>(false).FirstOrDefault();
+        _traffic ??= world.FindComponents<WayPathLoaderMover>(false).FirstOrDefault();
         var width = _host.Screen.Width;
         if (!pointer.Held)
         {
@@ -69,6 +80,8 @@ public sealed class RaceAutopilot
         _index = Nearest(points, position, _index);
         var target = Ahead(points, _index, position, Lookahead);
         var forward = Flat(_sphere.Forward);
+        if (AimAtRivals && RivalAhead(points, position, forward) is { } rival)
+            target = rival;
         var toTarget = Flat(target - position);
         if (forward == Vector2.Zero || toTarget == Vector2.Zero)
             return;
@@ -79,6 +92,31 @@ public sealed class RaceAutopilot
         var degreesPerPixel = DegreesPerReferencePixel * ReferenceWidth / width;
         var x = Math.Clamp(pointer.Position.X + (desired - _sphere.RotationAngle) / degreesPerPixel, 0f, width);
         pointer.Move(pointer.Position with { X = x });
+    }
+
+    // The nearest standing rival in front of the rider, within reach and close to the course line.
+    private Vector3? RivalAhead(IReadOnlyList<Vector3> aPoints, Vector3 aPosition, Vector2 aForward)
+    {
+        if (_traffic == null || aForward == Vector2.Zero)
+            return null;
+        Vector3? best = null;
+        var bestDistance = RivalReach;
+        foreach (var rival in _traffic.Enemies)
+        {
+            if (!rival.IsActive || !rival.Enemy.Transform.SceneObject.ActiveSelf)
+                continue;
+            var at = rival.Enemy.Transform.Position;
+            var offset = new Vector2(at.X - aPosition.X, at.Z - aPosition.Z);
+            var distance = offset.Length();
+            if (distance >= bestDistance || distance < 1f || Vector2.Dot(offset / distance, aForward) < 0.8f)
+                continue;
+            var line = aPoints[Nearest(aPoints, at, _index)];
+            if (Vector2.Distance(new Vector2(line.X, line.Z), new Vector2(at.X, at.Z)) > RivalLineDistance)
+                continue;
+            best = at;
+            bestDistance = distance;
+        }
+        return best;
     }
 
     private static Vector2 Flat(Vector3 aVector)
@@ -117,7 +155,9 @@ public sealed class RaceAutopilot
             left -= step;
             from = aPoints[i];
         }
-        var last = aPoints[^1] - aPoints[^2];
-        return aPoints[^1] + Vector3.Normalize(last) * left;
+        // Past the end the aim stays ahead of the rider, never behind him.
+        var direction = Vector3.Normalize(aPoints[^1] - aPoints[^2]);
+        var past = MathF.Max(0f, Vector3.Dot(aPosition - aPoints[^1], direction));
+        return aPoints[^1] + direction * (past + left);
     }
 }

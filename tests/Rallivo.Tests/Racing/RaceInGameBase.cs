@@ -62,7 +62,7 @@ public abstract class RaceInGameBase : ShellTestBase
     }
 
     /// <summary>Starts the race from the lobby and rides it until the player is finished; false on a fall or no finish.</summary>
-    protected bool RideToFinish()
+    protected bool RideToFinish(Action? aEachFrame = null)
     {
         var player = Player;
         var finished = false;
@@ -74,7 +74,10 @@ public abstract class RaceInGameBase : ShellTestBase
         Assert.True(Levels.PlayController!.TryPlay(), "the play controller refused the race");
         Pilot.IsRiding = true;
         for (var i = 0; i < MaxRaceFrames && !finished && !died; i++)
+        {
             Host.RunFrame();
+            aEachFrame?.Invoke();
+        }
         Pilot.IsRiding = false;
         player.Finish -= OnFinish;
         player.Die -= OnDie;

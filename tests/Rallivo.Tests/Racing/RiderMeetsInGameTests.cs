@@ -26,10 +26,16 @@ public sealed class RiderMeetsInGameTests : RaceInGameBase
 
     // A knock-off used to put the crashed bicycle and the ragdoll on the sphere, which threw the rider at
     // hundreds of metres a second; chasing every rival must now give knocks and a normal finish.
-    [Fact]
-    public void Knocking_rivals_off_never_flings_the_rider()
+    [Theory]
+    [InlineData(7, "Asian_1")]
+    [InlineData(8, "Road_1")]
+    [InlineData(9, "WildWest_1")]
+    [InlineData(10, "Rocks_1")]
+    [InlineData(11, "SkiSlope_1")]
+    [InlineData(12, "SnowDanger_1")]
+    public void Knocking_rivals_off_never_flings_the_rider(int aLevel, string aSceneName)
     {
-        Load(8, SceneTracks.Road1.SceneName);
+        Load(aLevel, aSceneName);
         var knocks = World.FindComponents<RivalKnockedCounter>(false).Single();
         var top = 0f;
         Pilot.AimAtRivals = true;
@@ -37,6 +43,17 @@ public sealed class RiderMeetsInGameTests : RaceInGameBase
 
         Assert.True(finished, "the race did not finish");
         Assert.True(knocks.Counter > 0, "the autopilot knocked no rival off");
+        // The debris of every knock-off meets the ground, the rivals and itself, never the rider's sphere.
+        var layers = PhysicsWorld.Of(World).Layers;
+        var debris = World.FindComponents<DieVehiclePool>(false).Single().Gorod
+            .Concat(World.FindComponents<DieEnemyPool>(false).Single().Bodies.SelectMany(b => b.GetAllRigidBodies()));
+        Assert.All(debris, aBody =>
+        {
+            var layer = aBody.SceneObject.Layer;
+            Assert.False(layers.Collide(layer, SphereController.PlayerLayer));
+            Assert.False(layers.Collide(layer, SphereController.InvulnerableLayer));
+            Assert.True(layers.Collide(layer, 0) && layers.Collide(layer, layer) && layers.Collide(layer, WayPathLoaderMover.RivalLayer));
+        });
         Assert.InRange(top, 20f, LaunchSpeed);
         Assert.Empty(Errors);
     }

@@ -12,6 +12,7 @@ public static class Program
         new TrackSceneLoadFigure(),
         new UiFrameFigure(),
         new RaceSimFigure(),
+        new RacePlacesFigure(),
     }, .. Tracks.BenchTools.TrackFigures()];
 
     public static int Main(string[] aArgs)

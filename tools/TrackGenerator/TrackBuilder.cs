@@ -29,6 +29,7 @@ public sealed class TrackBuilder
     private readonly List<(float From, float To)> _hazards = [];
     private readonly List<(Vector2 Centre, float Radius)> _keepClear = [];
     private readonly List<float> _bridges = [];
+    private readonly List<Deck> _decks = [];
     private readonly List<float> _ramps = [];
     private readonly List<TrackDangerField> _dangerFields = [];
     private TrackTerrain _terrain = null!;
@@ -179,8 +180,8 @@ public sealed class TrackBuilder
         var points = new Vector3[count + 1];
         for (var i = 0; i <= count; i++)
         {
-            var point = _frame.At(i == count ? aLength : i * CoursePointSpacing);
-            points[i] = point with { Y = SurfaceHeight(point.X, point.Z) };
+            var point = LinePoint(i == count ? aLength : i * CoursePointSpacing, 0f);
+            points[i] = new Vector3(point.X, SurfaceHeight(point.X, point.Y), point.Y);
         }
         return points;
     }
@@ -299,8 +300,43 @@ public sealed class TrackBuilder
             Scale = new Vector3(2f * BridgeHalfWidth, 1f, MathF.Round(length)),
         });
         _bridges.Add(aS);
+        var yaw = _frame.YawAt(aS) * MathF.PI / 180f;
+        _decks.Add(new Deck(aS, new Vector2(centre.X, centre.Z), new Vector2(MathF.Sin(yaw), MathF.Cos(yaw)), length / 2f));
         _hazards.Add((aS - length / 2f - 8f, aS + length / 2f + 8f));
         _keepClear.Add((new Vector2(centre.X, centre.Z), length / 2f + 4f));
+    }
+
+    /// <summary>A straight bridge deck: where it crosses the course, its axis and half its length.</summary>
+    private readonly record struct Deck(float S, Vector2 Centre, Vector2 Along, float Half)
+    {
+        public Vector2 Right => new(Along.Y, -Along.X);
+    }
+
+    /// <summary>How far before and after a deck a line eases from the course onto the deck's axis.</summary>
+    private const float DeckEasing = 20f;
+
+    /// <summary>
+    /// A point of a line a lateral offset from the course at s; over a bridge the line follows the straight
+    /// deck instead of the curving course, so a rider on the line stays between the railings.
+    /// </summary>
+    private Vector2 LinePoint(float aS, float aLateral)
+    {
+        var centre = _frame.At(aS);
+        var right = _frame.RightAt(aS);
+        var point = new Vector2(centre.X + right.X * aLateral, centre.Z + right.Z * aLateral);
+        foreach (var deck in _decks)
+        {
+            var away = MathF.Abs(aS - deck.S) - deck.Half;
+            if (away >= DeckEasing)
+            {
+                continue;
+            }
+            var onDeck = deck.Centre + deck.Along * (aS - deck.S) + deck.Right * aLateral;
+            var t = Math.Clamp(1f - away / DeckEasing, 0f, 1f);
+            t = t * t * (3f - 2f * t);
+            point = Vector2.Lerp(point, onDeck, t);
+        }
+        return point;
     }
 
     /// <summary>Lanes close in to fit the bridge deck near a crossing.</summary>
@@ -324,8 +360,8 @@ public sealed class TrackBuilder
         for (var i = 0; i < count; i++)
         {
             var s = i * PathSpacing;
-            var flat = _frame.At(s) + _frame.RightAt(s) * LaneOffsetAt(aLane, s);
-            positions[i] = new Vector3(flat.X, SurfaceHeight(flat.X, flat.Z), flat.Z);
+            var flat = LinePoint(s, LaneOffsetAt(aLane, s));
+            positions[i] = new Vector3(flat.X, SurfaceHeight(flat.X, flat.Y), flat.Y);
         }
         var rotations = new Vector3[count];
         for (var i = 0; i < count; i++)

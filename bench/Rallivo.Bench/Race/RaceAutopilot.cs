@@ -38,7 +38,7 @@ public sealed class RaceAutopilot
     public const float RivalReach = 35f;
 
     /// <summary>A rival is chased only this close to the course line, in metres, so the chase stays on the course.</summary>
-    public const float RivalLineDistance = 4f;
+    public const float RivalLineDistance = 2.5f;
 
     /// <summary>The pointer is driven only while this is on.</summary>
     public bool IsRiding { get; set; }
@@ -97,7 +97,7 @@ public sealed class RaceAutopilot
     // The nearest standing rival in front of the rider, within reach and close to the course line.
     private Vector3? RivalAhead(IReadOnlyList<Vector3> aPoints, Vector3 aPosition, Vector2 aForward)
     {
-        if (_traffic == null || aForward == Vector2.Zero)
+        if (_traffic == null || aForward == Vector2.Zero || NearBridge(aPosition))
             return null;
         Vector3? best = null;
         var bestDistance = RivalReach;
@@ -117,6 +117,22 @@ public sealed class RaceAutopilot
             bestDistance = distance;
         }
         return best;
+    }
+
+    // Nobody chases a rival onto a narrow bridge: the line over the deck is the only safe way across.
+    private bool NearBridge(Vector3 aPosition)
+    {
+        if (_track == null)
+            return false;
+        foreach (var prop in _track.File.Props)
+        {
+            if (prop.Kind != Rallivo.Content.Tracks.PropKind.Bridge)
+                continue;
+            var reach = prop.Scale.Z * 0.5f + RivalReach;
+            if (Vector2.DistanceSquared(new Vector2(prop.Position.X, prop.Position.Z), new Vector2(aPosition.X, aPosition.Z)) < reach * reach)
+                return true;
+        }
+        return false;
     }
 
     private static Vector2 Flat(Vector3 aVector)

@@ -6,7 +6,8 @@ namespace Rallivo.Tests.Tracks;
 public sealed class TrackContentTests
 {
     [Theory]
-    // scene, riders, paths, spawn ratio, finish distance, golden riders
+    // scene, riders, paths, spawn ratio, finish distance, golden riders; the last regular tracks reach
+    // further toward the finish, measured by riding: a clean ride there places 2nd-3rd
     [InlineData("FirTree_1", 3, 2, 0.13f, 390f, 0)]
     [InlineData("RoundTree_1", 4, 2, 0.14f, 420f, 0)]
     [InlineData("Sand_1", 5, 2, 0.15f, 450f, 0)]
@@ -15,11 +16,11 @@ public sealed class TrackContentTests
     [InlineData("RampValley_1", 7, 3, 0.17f, 450f, 1)]
     [InlineData("Asian_1", 7, 3, 0.15f, 480f, 1)]
     [InlineData("Road_1", 8, 3, 0.15f, 500f, 1)]
-    [InlineData("WildWest_1", 8, 3, 0.15f, 500f, 1)]
-    [InlineData("Rocks_1", 9, 3, 0.16f, 520f, 1)]
-    [InlineData("SkiSlope_1", 10, 3, 0.16f, 560f, 1)]
-    [InlineData("SnowDanger_1", 10, 3, 0.16f, 530f, 1)]
-    [InlineData("MountainRiver_1", 12, 3, 0.17f, 540f, 1)]
+    [InlineData("WildWest_1", 8, 3, 0.13f, 420f, 1)]
+    [InlineData("Rocks_1", 9, 3, 0.13f, 350f, 1)]
+    [InlineData("SkiSlope_1", 10, 3, 0.12f, 320f, 1)]
+    [InlineData("SnowDanger_1", 10, 3, 0.13f, 320f, 1)]
+    [InlineData("MountainRiver_1", 12, 3, 0.14f, 320f, 1)]
     [InlineData("BonusLevel_1", 12, 2, 0.55f, 300f, 3)]
     [InlineData("BossTrack_1", 0, 1, 0.5f, 200f, 0)]
     [InlineData("BossTrack_4", 0, 1, 0.5f, 200f, 0)]

@@ -58,6 +58,15 @@ public sealed class RiderMeetsInGameTests : RaceInGameBase
         Assert.Empty(Errors);
     }
 
+    // The course used to run off the bridge decks at their ends, into the river.
+    [Fact]
+    public void Following_the_course_crosses_every_bridge_of_MountainRiver_1_to_the_finish()
+    {
+        Load(13, SceneTracks.MountainRiver1.SceneName);
+        Assert.True(RideToFinish(), "the rider fell or did not finish");
+        Assert.Empty(Errors);
+    }
+
     // The visible bicycle carries the trigger that kills on trees; a full steer used to slide it 12 m
     // sideways into a tree the sphere never came near.
     [Fact]

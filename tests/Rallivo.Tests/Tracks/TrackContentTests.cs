@@ -36,6 +36,39 @@ public sealed class TrackContentTests
         Assert.Equal(aGolden, paths.Riders.Count(aRider => aRider.BodyType == "GoldenSkin"));
     }
 
+    // A straight deck over a curving course: the course line and every rival path must run along the deck's
+    // axis, well inside the railings, from one end to the other.
+    [Fact]
+    public void Over_every_bridge_the_course_and_the_rival_paths_stay_on_the_deck()
+    {
+        var file = TrackFiles.Get("MountainRiver_1");
+        var bridges = file.Props.Where(aProp => aProp.Kind == PropKind.Bridge).ToList();
+        Assert.NotEmpty(bridges);
+        var lines = new[] { ("course", file.Course.Points.ToArray(), 0.3f) }
+            .Concat(file.LevelPaths.Paths.Select((aPath, i) => ($"path {i}", aPath.Positions.ToArray(), 2f)));
+        foreach (var bridge in bridges)
+        {
+            var yaw = bridge.Yaw * MathF.PI / 180f;
+            var along = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
+            var centre = new Vector2(bridge.Position.X, bridge.Position.Z);
+            foreach (var (name, points, limit) in lines)
+            {
+                var onDeck = 0;
+                foreach (var point in points)
+                {
+                    var offset = new Vector2(point.X, point.Z) - centre;
+                    var t = Vector2.Dot(offset, along);
+                    if (MathF.Abs(t) > bridge.Scale.Z * 0.5f)
+                        continue;
+                    onDeck++;
+                    var side = MathF.Abs(Vector2.Dot(offset, new Vector2(along.Y, -along.X)));
+                    Assert.True(side <= limit, $"{name} is {side:F1} m off the axis of the bridge at {bridge.Position}");
+                }
+                Assert.True(onDeck > 3, $"{name} does not cross the bridge at {bridge.Position}");
+            }
+        }
+    }
+
     [Theory]
     [MemberData(nameof(TrackFiles.RaceNames), MemberType = typeof(TrackFiles))]
     public void Only_the_bonus_zone_tracks_carry_a_bonus_trigger_beside_the_course_at_about_forty_percent(string aScene)

@@ -13,10 +13,13 @@ public static class Program
         new UiFrameFigure(),
         new RaceSimFigure(),
         new RacePlacesFigure(),
+        new StartToTrackFigure(),
     }, .. Tracks.BenchTools.TrackFigures()];
 
     public static int Main(string[] aArgs)
     {
+        if (aArgs.Length > 0 && aArgs[0] == StartToTrackFigure.ChildArgument)
+            return StartToTrackFigure.RunChild(aArgs);
         if (Tracks.BenchTools.TryRun(aArgs, out var code))
             return code;
         var figures = Figures().Where(f => aArgs.Length == 0 || aArgs.Contains(f.Name)).ToArray();

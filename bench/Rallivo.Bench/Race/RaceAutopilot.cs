@@ -1,7 +1,9 @@
 using System.Numerics;
 using Rallivo.Content.Scenes;
+using Rallivo.Content.Tracks;
 using Rallivo.Race;
 using Runtime.Hosting;
+using Runtime.Input;
 using Runtime.Scene;
 
 namespace Rallivo.Bench.Race;
@@ -19,19 +21,33 @@ public sealed class RaceAutopilot
     /// <summary>Steering degrees per degree of heading error.</summary>
     public const float Gain = 1.6f;
 
+    /// <summary>How far before a bridge deck (and beside it) the rider already aims at its middle, in metres.</summary>
+    private const float DeckApproach = 10f;
+
     private const float ReferenceWidth = 828f;
     private const float DegreesPerReferencePixel = 0.13f;
 
-    private readonly HeadlessHost _host;
+    private readonly World _world;
+    private readonly ScriptedPointer _pointer;
+    private readonly IScreen _screen;
     private TrackScene? _track;
     private SphereController? _sphere;
     private WayPathLoaderMover? _traffic;
     private int _index;
 
+    /// <summary>Drives the headless host's pointer at the input stage of every frame.</summary>
     public RaceAutopilot(HeadlessHost aHost)
+        : this(aHost.World, aHost.Pointer, aHost.Screen)
     {
-        _host = aHost;
-        _host.InputScript = Step;
+        aHost.InputScript = Step;
+    }
+
+    /// <summary>Drives a scripted pointer on a screen; the caller runs <see cref="Step"/> before each frame.</summary>
+    public RaceAutopilot(World aWorld, ScriptedPointer aPointer, IScreen aScreen)
+    {
+        _world = aWorld;
+        _pointer = aPointer;
+        _screen = aScreen;
     }
 
     /// <summary>How far ahead a rival is chased when <see cref="AimAtRivals"/> is on, in metres.</summary>
@@ -49,15 +65,15 @@ public sealed class RaceAutopilot
     /// <summary>Index of the course point nearest the rider.</summary>
     public int CourseIndex => _index;
 
-    private void Step(int aFrame)
+    public void Step(int aFrame)
     {
-        var pointer = _host.Pointer;
+        var pointer = _pointer;
         if (!IsRiding)
         {
             pointer.Release();
             return;
         }
-        var world = _host.World;
+        var world = _world;
         if (_track == null || _track.IsDestroyed)
         {
             _track = world.FindComponents<TrackScene>(false).FirstOrDefault();
@@ -65,10 +81,10 @@ public sealed class RaceAutopilot
         }
         _sphere ??= world.FindComponents<SphereController>(false).FirstOrDefault();
         _traffic ??= world.FindComponents<WayPathLoaderMover>(false).FirstOrDefault();
-        var width = _host.Screen.Width;
+        var width = _screen.Width;
         if (!pointer.Held)
         {
-            pointer.Press(new Vector2(width * 0.5f, _host.Screen.Height * 0.3f));
+            pointer.Press(new Vector2(width * 0.5f, _screen.Height * 0.3f));
             return;
         }
         if (_track == null || _sphere == null || !_sphere.IsActive)
@@ -78,7 +94,7 @@ public sealed class RaceAutopilot
             return;
         var position = _sphere.Position;
         _index = Nearest(points, position, _index);
-        var target = Ahead(points, _index, position, Lookahead);
+        var target = OntoDecks(_track.File.Props, Ahead(points, _index, position, Lookahead));
         var forward = Flat(_sphere.Forward);
         if (AimAtRivals && RivalAhead(points, position, forward) is { } rival)
             target = rival;
@@ -135,6 +151,26 @@ public sealed class RaceAutopilot
         return false;
     }
 
+    // The course line may cross a bridge off its middle; a finger keeps to the deck.
+    private static Vector3 OntoDecks(IReadOnlyList<TrackProp> aProps, Vector3 aTarget)
+    {
+        foreach (var deck in aProps)
+        {
+            if (PropKinds.Get(deck.Kind).Category != PropCategory.Ground)
+                continue;
+            var yaw = deck.Yaw * MathF.PI / 180f;
+            var axis = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
+            var offset = new Vector2(aTarget.X - deck.Position.X, aTarget.Z - deck.Position.Z);
+            var along = Vector2.Dot(offset, axis);
+            var across = offset.X * axis.Y - offset.Y * axis.X;
+            if (MathF.Abs(along) > deck.Scale.Z / 2f + DeckApproach || MathF.Abs(across) > deck.Scale.X / 2f + DeckApproach)
+                continue;
+            var onAxis = new Vector2(deck.Position.X, deck.Position.Z) + axis * along;
+            return new Vector3(onAxis.X, aTarget.Y, onAxis.Y);
+        }
+        return aTarget;
+    }
+
     private static Vector2 Flat(Vector3 aVector)
     {
         var flat = new Vector2(aVector.X, aVector.Z);
@@ -158,9 +194,17 @@ public sealed class RaceAutopilot
         return best;
     }
 
-    // The point a set distance along the line past the nearest one; beyond the end the line goes on straight.
+    // The point a set distance along the line past the nearest one; beyond the end the line goes on straight
+    // (through the finish gate), ahead of wherever the rider is on it.
     private static Vector3 Ahead(IReadOnlyList<Vector3> aPoints, int aIndex, Vector3 aPosition, float aDistance)
     {
+        if (aIndex >= aPoints.Count - 1)
+        {
+            var end = aPoints[^1];
+            var direction = Vector3.Normalize(end - aPoints[^2]);
+            var past = MathF.Max(0f, Vector3.Dot(aPosition - end, direction));
+            return end + direction * (past + aDistance);
+        }
         var left = aDistance;
         var from = aPoints[aIndex];
         for (var i = aIndex + 1; i < aPoints.Count; i++)

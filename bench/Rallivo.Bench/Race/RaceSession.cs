@@ -27,7 +27,7 @@ public sealed class RaceSession : IDisposable
     public RaceSession(int aWidth = 414, int aHeight = 896)
     {
         ResetProcessState();
-        Log.Sink = new MemoryLogSink();
+        Log.Sink = LogSink;
         Host = new HeadlessHost(World.Current, FrameTime, aWidth, aHeight);
         TweenManager.AttachTo(World.Current);
         global::Rallivo.Program.Boot(Host, _folder);
@@ -35,6 +35,9 @@ public sealed class RaceSession : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>What the game logged; its errors are reported with the figure.</summary>
+    public MemoryLogSink LogSink { get; } = new();
 
     public RaceAutopilot Pilot { get; }
 
@@ -44,7 +47,7 @@ public sealed class RaceSession : IDisposable
     public static bool IsReleaseBuild =>
         typeof(LevelController).Assembly.GetCustomAttribute<DebuggableAttribute>()?.IsJITOptimizerDisabled != true;
 
-    /// <summary>Runs frames until the lobby stands on a track of that name; false when it never does.</summary>
+    /// <summary>Runs frames until the lobby stands on a track of that name, and one more (no finger is faster); false when it never does.</summary>
     public bool WaitForLobby(string aSceneName, int aMaxFrames = 1200)
     {
         for (var i = 0; i < aMaxFrames; i++)
@@ -53,7 +56,10 @@ public sealed class RaceSession : IDisposable
             var track = World.FindComponents<TrackScene>(false).FirstOrDefault();
             if (track != null && track.File.SceneName == aSceneName
                 && VaskEngine.Get<Menu>()?.GetController<Screens.LobbyController>().IsActive == true)
+            {
+                Host.RunFrame();
                 return true;
+            }
         }
         return false;
     }

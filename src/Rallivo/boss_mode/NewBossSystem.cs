@@ -48,6 +48,18 @@ public class NewBossSystem : Component
         return false;
     }
 
+    /// <summary>Where the boss offer is asked for; after a finish it is always 2.</summary>
+    public virtual int Placement => 2;
+
+    /// <summary>The period of tracks between two boss tracks.</summary>
+    public virtual int BossOfferPeriod => 5;
+
+    /// <summary>The track after which the next boss track comes; -1 while none is coming.</summary>
+    public virtual int GetTrackIdAfterWhichWillBeBoss() => -1;
+
+    /// <summary>Opens the boss offer after a finish when one is due; none is ever due before boss mode lands.</summary>
+    public virtual bool TryShowNextBossPromo(Action aNoThanks, bool aIsOldVariant) => false;
+
     public static void Reset() => Instance = null;
 
     protected override void OnCreate() => Instance = this;

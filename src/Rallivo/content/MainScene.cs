@@ -81,9 +81,10 @@ public static class MainScene
         // scene systems by the first one on each object.
         var userConfig = new SceneObject(nameof(UserConfig)).AddComponent<UserConfig>();
         var wallet = gameObject.AddComponent<Wallet>();
+        gameObject.AddComponent<Garage.MergeBicyclesConfigs>();
         var levelController = BuildLevelFlow(gameObject, userConfig);
         var rig = BuildPlayerRig(levelController);
-        game._economy = MainSceneEconomy.Build(rig, userConfig);
+        MainSceneEconomy.Build(rig, userConfig).AttachTo(game);
         var finish = BuildFinish(levelController, rig);
         game._rivalKnockedCounter = BuildRivals(levelController, rig, finish);
         var (finishCoins, leader) = BuildRaceSystems(gameObject, levelController, userConfig, rig);
@@ -105,7 +106,7 @@ public static class MainScene
         var uiRoot = root.SceneObject;
         MainSceneViews.BuildLoadingView(root, LoadingHints);
         MainSceneViews.BuildTransitionView(root);
-        new SceneObject(FlyingCoinsViewName, uiRoot.Transform);
+        Screens.FlyingCoinsTemplate.Build(root, FlyingCoinsViewName);
 
 #if DEBUG
         var consoleObject = new SceneObject(DevConsoleName);

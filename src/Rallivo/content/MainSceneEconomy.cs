@@ -24,9 +24,22 @@ public sealed class MainSceneEconomy
     public ItemCategoryConfig ItemCategoryConfig { get; private init; } = null!;
     public BicycleIdToPresentedIdLinks BicycleIdToPresentedIdLinks { get; private init; } = null!;
 
+    /// <summary>Hands the services to the bootstrapper, which registers them for injection.</summary>
+    public void AttachTo(Game aGame)
+    {
+        aGame._shopManager = ShopManager;
+        aGame._configsProvider = ConfigsProvider;
+        aGame._bicycleIdToPresentedIdLinks = BicycleIdToPresentedIdLinks;
+        aGame._bicyclesUnlockManager = BicyclesUnlockManager;
+        aGame._bicyclesDictionary = BicyclesDictionary;
+        aGame._userInventory = UserInventory;
+        aGame._itemCategoryConfig = ItemCategoryConfig;
+    }
+
     public static MainSceneEconomy Build(PlayerRig aRig, UserConfig aUserConfig, EconomyTables? aTables = null)
     {
-        var tables = aTables ?? EconomyTables.Shipped;
+        // Read afresh: the item assets take this scene's rider and services when the store starts.
+        var tables = aTables ?? EconomyTables.Load();
         var visuals = RiderVisuals.Shared;
         var economy = new SceneObject(ObjectName);
 

@@ -22,6 +22,10 @@ public static class MainSceneTemplates
             return dot.SceneObject;
         });
         SettingsViewTemplate.Register(aTemplates);
+        Screens.LobbyViewTemplate.Register(aTemplates);
+        Screens.InGameViewTemplate.Register(aTemplates);
+        Screens.DebriefingViewTemplate.Register(aTemplates);
+        Screens.FailViewTemplate.Register(aTemplates);
     }
 
     private static void RegisterEmpty(Templates aTemplates, string aViewName)

@@ -20,8 +20,8 @@ public static class RaceEffects
     public const string SnowName = "SnowFX";
     public const string CoinParticlesName = "CoinParticles";
 
-    /// <summary>Where the wind streaks start, in the camera's axes: a few metres ahead of the lens.</summary>
-    public static readonly Vector3 WindOffset = new(0f, 0f, 4f);
+    /// <summary>Where the wind streaks start, in the camera's axes: ahead of the lens, so they fly past it at speed.</summary>
+    public static readonly Vector3 WindOffset = new(0f, 0.5f, 14f);
 
     private static readonly string[] ConfettiColours = { "FF4D6D", "FFD23F", "3EC1FF", "7CFF6B", "C77DFF" };
 
@@ -55,17 +55,18 @@ public static class RaceEffects
         wind.Transform.LocalPosition = WindOffset;
         wind.Transform.LocalRotation = Angles.Euler(0f, 180f, 0f);
         var emitter = wind.AddComponent<ParticleEmitter>();
-        emitter.EmissionRate = 28f;
-        emitter.MaxParticles = 48;
-        emitter.Lifetime = 0.35f;
-        emitter.StartSpeed = 14f;
-        emitter.ConeAngle = 8f;
-        emitter.ShapeRadius = 2.6f;
-        emitter.StartSize = 0.05f;
-        emitter.EndSize = 0.02f;
-        emitter.StartColor = Color.White.WithAlpha(0.55f);
-        emitter.EndColor = Color.White.WithAlpha(0f);
-        emitter.Blend = BlendMode.Additive;
+        // Behind the rider's forward motion the flakes seem to rush past the lens.
+        emitter.EmissionRate = 160f;
+        emitter.MaxParticles = 96;
+        emitter.Lifetime = 0.45f;
+        emitter.StartSpeed = 4f;
+        emitter.ConeAngle = 10f;
+        emitter.ShapeRadius = 6f;
+        emitter.StartSize = 0.16f;
+        emitter.EndSize = 0.1f;
+        emitter.StartColor = Color.White.WithAlpha(0.95f);
+        emitter.EndColor = Color.White.WithAlpha(0.3f);
+        emitter.Blend = BlendMode.Alpha;
         wind.SetActive(false);
         return wind;
     }

@@ -24,6 +24,11 @@ public sealed class EquippedItems : Component, IEquippedItems
     public GlovesMaterials? _glovesMaterials;
     public ItemCategoryConfig _itemCategoryConfig = new();
     public UserInventory? _userInventoryGameObject;
+    // Inspection aids for the developer: a copy of the worn list after each change; nothing reads them.
+    public bool isDebug;
+    public bool isDebugAdding;
+    public PresenteditemType _debugType = PresenteditemType.Undefined;
+    public List<PresenteditemType> _debugInventory = new();
 
     private IUserInventory? _userInventory;
     private UserEquippedItems _equippedItems = new();
@@ -43,10 +48,12 @@ public sealed class EquippedItems : Component, IEquippedItems
         EnsureLoaded();
         if (!_equippedItems.Equip(aType, _itemCategoryConfig))
             return;
-        if (!aIsPermanently)
-            return;
-        _userInventory?.SafeAdd(aType);
-        Write();
+        if (aIsPermanently)
+        {
+            _userInventory?.SafeAdd(aType);
+            Write();
+        }
+        _debugInventory = _equippedItems.GetItems();
     }
 
     protected override void OnCreate() => EnsureLoaded();
@@ -114,6 +121,7 @@ public sealed class EquippedItems : Component, IEquippedItems
 
     private void Write()
     {
+        _debugInventory = _equippedItems.GetItems();
         Preferences.Store.SetString(Key, RecordJson.Serialize(_equippedItems));
         Preferences.Store.Save();
     }

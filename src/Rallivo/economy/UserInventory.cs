@@ -28,6 +28,12 @@ public sealed class UserInventory : Component, IUserInventory
     internal SpeedometerItem? _equippedSpeedometer;
     private UserInventoryItems _inventoryItems = new();
     public ItemCategoryConfig _itemCategoryConfig = new();
+    // Inspection aids for the developer: a copy of the owned list after each change; nothing reads them.
+    public bool isDebug;
+    public bool isDebugAdding;
+    public PresenteditemType _debugType = PresenteditemType.Undefined;
+    public PresentedItemsCategories _debugCategory = PresentedItemsCategories.Undefined;
+    public List<PresenteditemType> _debugInventory = new();
     private bool _isLoaded;
 
     public GlovesItem? EquippedGloves
@@ -140,6 +146,7 @@ public sealed class UserInventory : Component, IUserInventory
 
     private void Write()
     {
+        _debugInventory = _inventoryItems.GetItems();
         Preferences.Store.SetString(Key, RecordJson.Serialize(_inventoryItems));
         Preferences.Store.Save();
     }

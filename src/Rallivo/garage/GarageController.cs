@@ -7,7 +7,8 @@ namespace Rallivo.Garage;
 
 /// <summary>
 /// Stand-in for the garage screen's controller: builds its (empty) canvas view under the UI root and
-/// makes sure the heads-up display's controller exists from start-up on.
+/// makes sure the heads-up display's controller exists from start-up on. Until the garage lands, showing
+/// it leads straight on to the next track, whose lobby lowers the curtain.
 /// </summary>
 public sealed class GarageController : ISystem, IController
 {
@@ -58,6 +59,10 @@ public sealed class GarageController : ISystem, IController
     {
         _view?.SetActive(true);
         OnGarageEnter?.Invoke();
+        if (Rallivo.Race.LevelController.Instance is not { } levels)
+            return;
+        HideView();
+        levels.LoadNextLevel();
     }
 
     public void HideView()

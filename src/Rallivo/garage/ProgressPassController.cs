@@ -1,20 +1,30 @@
+using Rallivo.Race;
+using Rallivo.Screens;
 using Rallivo.Shell;
 using Vaskhold;
 
 namespace Rallivo.Garage;
 
-/// <summary>The progress-pass screen; so far only its enter and exit events, which the garage music follows.</summary>
+/// <summary>
+/// The progress-pass screen. Stand-in until the pass lands: after a race it does what the pass's next-track
+/// reward does (unlocks the next track and counts the shown track number), raises its enter and exit events
+/// and opens the garage; no screen is shown.
+/// </summary>
 public class ProgressPassController : ISystem, IController
 {
     public event Action? EventProgressPassEnter;
 
     public event Action? EventProgressPassExit;
 
+    [Inject]
+    public IUserConfig? UserConfig { get; set; }
+
     public bool IsActive { get; private set; }
 
-    public virtual void AddedToEngine()
-    {
-    }
+    /// <summary>The points the last race brought.</summary>
+    public int LastPoints { get; private set; }
+
+    public virtual void AddedToEngine() => ScreenInjection.Inject(this);
 
     public virtual void RemovedFromEngine()
     {
@@ -24,6 +34,17 @@ public class ProgressPassController : ISystem, IController
     {
         IsActive = true;
         EventProgressPassEnter?.Invoke();
+    }
+
+    /// <summary>After a race, unseen: the race's points, the next track unlocked, then the garage.</summary>
+    public virtual void ShowView(int aAddPoints)
+    {
+        LastPoints = aAddPoints;
+        UserConfig?.UnlockNextLevel(false);
+        LevelController.Instance?.IncrementDisplayLevelId();
+        EventProgressPassEnter?.Invoke();
+        EventProgressPassExit?.Invoke();
+        VaskEngine.Get<Menu>()?.GetController<GarageController>().ShowView();
     }
 
     public virtual void HideView()

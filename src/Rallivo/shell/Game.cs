@@ -31,7 +31,13 @@ public sealed class Game : VaskAbstractBootstrapper
     internal LeaderController? _leaderController;
     internal RivalKnockedCounter? _rivalKnockedCounter;
     internal Services.Billboards.AdvertyManager? _advertyManager;
-    internal Content.MainSceneEconomy? _economy;
+    internal Economy.ShopManager? _shopManager;
+    internal Economy.ConfigsProvider? _configsProvider;
+    internal Economy.BicycleIdToPresentedIdLinks? _bicycleIdToPresentedIdLinks;
+    internal Economy.BicyclesUnlockManager? _bicyclesUnlockManager;
+    internal Economy.BicyclesDictionary? _bicyclesDictionary;
+    internal Economy.UserInventory? _userInventory;
+    internal Economy.ItemCategoryConfig? _itemCategoryConfig;
 
     internal readonly PausedManager pausedManager = new();
 
@@ -107,18 +113,20 @@ public sealed class Game : VaskAbstractBootstrapper
         Register<IPlayerSystem>(aContainer, _playerSystem);
         Register<IRivalKnockedCounter>(aContainer, _rivalKnockedCounter);
         Register<ILevelController>(aContainer, _levelController);
-        Register(aContainer, _economy?.ShopManager);
-        Register(aContainer, _economy?.ConfigsProvider);
-        Register(aContainer, _economy?.BicycleIdToPresentedIdLinks);
-        Register(aContainer, _economy?.BicyclesUnlockManager);
-        Register<Economy.IBicyclesDictionary>(aContainer, _economy?.BicyclesDictionary);
-        Register<Economy.IUserInventory>(aContainer, _economy?.UserInventory);
-        Register(aContainer, _economy?.UserInventory);
-        Register(aContainer, _economy?.ItemCategoryConfig);
+        Register(aContainer, _shopManager);
+        Register(aContainer, _configsProvider);
+        Register(aContainer, _bicycleIdToPresentedIdLinks);
+        Register(aContainer, _bicyclesUnlockManager);
+        Register<Economy.IBicyclesDictionary>(aContainer, _bicyclesDictionary);
+        Register<Economy.IUserInventory>(aContainer, _userInventory);
+        Register(aContainer, _userInventory);
+        Register(aContainer, _itemCategoryConfig);
         TextLoader = GetComponent<TextLoader>();
         Register(aContainer, TextLoader);
         aContainer.RegisterSingleton(pausedManager);
         Register(aContainer, _canvasCamera);
+        Register(aContainer, GetComponent<MergeBicyclesConfigs>());
+        aContainer.RegisterSingleton(new Economy.PromoManager());
     }
 
     protected override void OnUpdate()

@@ -132,4 +132,42 @@ public sealed class RaceInGameTests : RaceInGameBase
         Assert.False(Levels.IsFailViewShowedOnLevel);
         Assert.Empty(Errors);
     }
+
+    // The rig is restored onto a start where the sphere may already touch the ground: that contact began
+    // before the reset and goes on, so it must still count as ground, or the rider can never pedal.
+    [Fact]
+    public void After_a_restart_on_the_start_the_rider_stands_on_the_ground_and_pedals_off()
+    {
+        Boot();
+        var sphere = World.FindComponents<SphereController>(false).Single();
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            Levels.Restart();
+            Host.Run(2);
+            Assert.True(Levels.PlayController!.TryPlay());
+            Pilot.IsRiding = true;
+            Host.Run(90);
+            Pilot.IsRiding = false;
+            Assert.True(sphere.IsGrounded, $"attempt {attempt}: not on the ground at {sphere.Position}");
+            Assert.True(sphere.Velocity.Length() > 10f, $"attempt {attempt}: speed {sphere.Velocity.Length()}");
+        }
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_bicycle_chosen_in_the_catalogue_goes_under_the_rider_and_the_news_passes_on_from_the_catalogue()
+    {
+        Boot();
+        var catalogue = World.FindComponents<BicyclesDictionary>(false).Single();
+        var rig = World.FindComponents<PlayerSystem>(false).Single();
+        var heard = new List<(object? Sender, CycleId Bicycle)>();
+        rig.SelectBicycle += (s, a) => heard.Add((s, a.BicycleType));
+
+        catalogue.SelectBicycleByType(CycleId.MTB, false);
+
+        Assert.Equal(CycleId.MTB, Player.CurrentCycleId);
+        Assert.Equal(CycleId.MTB, Player.newPlayer!.CurrentBicycle!.GetComponentInChildren<PresentedBikeStats>()!.CycleId);
+        Assert.Equal([((object?)catalogue, CycleId.MTB)], heard);
+        Assert.Empty(Errors);
+    }
 }

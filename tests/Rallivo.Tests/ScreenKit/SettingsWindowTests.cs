@@ -165,7 +165,10 @@ public sealed class SettingsWindowTests : ShellTestBase
     public void The_page_buttons_open_their_web_pages()
     {
         var controller = Boot();
-        controller.Show();
+        // Opened the game's way, from the heads-up display over the lobby of the loaded track.
+        for (var i = 0; i < 300 && !Menu.GetController<LobbyController>().IsActive; i++)
+            Frame();
+        Menu.GetController<InGameController>().ClickSettingsButton();
         Run(0.5f);
         Tap(controller.View!.ButtonPrivacyPolicy!.Widget!);
         Tap(controller.View.ButtonTermsOfUse!.Widget!);
@@ -197,8 +200,12 @@ public sealed class SettingsWindowTests : ShellTestBase
     public void The_heads_up_settings_button_hides_the_other_windows_first()
     {
         var controller = Boot();
-        Menu.GetController<LobbyController>().Show();
+        for (var i = 0; i < 300 && !Menu.GetController<LobbyController>().IsActive; i++)
+            Frame();
         Menu.GetController<InGameController>().ClickSettingsButton();
+        Assert.True(controller.IsActive);
+        // The lobby fades out over half a second.
+        Run(0.5f);
         Assert.False(Menu.GetController<LobbyController>().IsActive);
         Assert.True(controller.IsActive);
     }

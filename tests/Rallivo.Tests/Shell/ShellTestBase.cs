@@ -29,6 +29,17 @@ public abstract class ShellTestBase : IDisposable
 
     public virtual void Dispose() => ResetAll();
 
+    /// <summary>Ends the run and starts a fresh process state over the same preference store, as a restart of the game does.</summary>
+    protected void RestartKeepingPreferences()
+    {
+        var store = Preferences.Store;
+        ResetAll();
+        Preferences.Store = store;
+        Log.Sink = LogSink;
+        WallClock.Current = Clock;
+        Runtime.Tweens.TweenManager.AttachTo(World.Current);
+    }
+
     protected World World => World.Current;
 
     protected IEnumerable<string> Warnings => LogSink.TextsAt(LogLevel.Warning);
@@ -70,6 +81,8 @@ public abstract class ShellTestBase : IDisposable
         DevConsole.ResetStatics();
 #endif
         GameRater.Reset();
+        Rallivo.Economy.ConfigsProvider.Reset();
+        Rallivo.Economy.BicyclesDictionary.Reset();
         PlayerSystem.IsDebugFastPosition = false;
         Log.Reset();
     }

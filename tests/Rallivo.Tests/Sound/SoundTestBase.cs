@@ -82,6 +82,11 @@ public abstract class SoundTestBase : ShellTestBase
     /// <summary>The finish window as far as the sounds know it: its entry animation ends on demand.</summary>
     protected sealed class DebriefingWindow : Rallivo.Screens.DebriefingController
     {
+        // Only its Load event matters to the sounds: no window and no coin layer.
+        public override void AddedToEngine()
+        {
+        }
+
         public void RaiseLoadNow() => RaiseLoad();
     }
 

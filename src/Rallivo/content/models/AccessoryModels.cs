@@ -131,9 +131,10 @@ public sealed class AccessoryModels
             case HelmetType.Aero or HelmetType.Aero2 or HelmetType.Aero3:
                 // A long shell drawn back into a tail.
                 kit.Add(ModelKit.Reshape(dome, p => new Vector3(p.X * 0.95f, p.Y * 0.9f, p.Z < 0f ? p.Z * 1.8f : p.Z * 1.1f)), shellColour, Vector3.Zero);
-                kit.Add(Meshes.Box(new Vector3(0.04f, 0.15f, 0.42f)), trimColour, new Vector3(0f, 0.07f, -0.08f));
+                kit.Add(Meshes.Box(new Vector3(0.035f, 0.03f, 0.3f)), trimColour, new Vector3(0f, 0.14f, -0.05f));
+                kit.Add(Meshes.Box(new Vector3(0.26f, 0.025f, 0.08f)), Color.FromHex("222222"), new Vector3(0f, 0.01f, 0.18f), Angles.Euler(-12f, 0f, 0f));
                 if (aType != HelmetType.Aero)
-                    kit.Add(Meshes.Box(new Vector3(0.34f, 0.025f, 0.05f)), trimColour, new Vector3(0f, 0.06f, 0.12f));
+                    kit.Add(Meshes.Box(new Vector3(0.3f, 0.03f, 0.05f)), trimColour, new Vector3(0f, 0.1f, -0.05f));
                 if (aType == HelmetType.Aero3)
                     kit.AddGlow(Meshes.Box(new Vector3(0.02f, 0.02f, 0.3f)), Color.FromHex("FFF1A8"), new Vector3(0f, 0.155f, -0.05f));
                 break;
@@ -142,9 +143,10 @@ public sealed class AccessoryModels
                 kit.Add(ModelKit.Scaled(Meshes.Sphere(0.19f, 12, 8), new Vector3(1.05f, 1.05f, 1.15f)), shellColour, new Vector3(0f, -0.03f, 0f));
                 kit.Add(Meshes.Box(new Vector3(0.26f, 0.08f, 0.05f)), Color.FromHex("1A1C22"), new Vector3(0f, -0.01f, 0.2f));
                 kit.Add(Meshes.Box(new Vector3(0.22f, 0.05f, 0.06f)), trimColour, new Vector3(0f, -0.13f, 0.18f));
-                kit.Add(Meshes.Box(new Vector3(0.05f, 0.05f, 0.12f)), trimColour, new Vector3(0f, 0.19f, 0.12f));
+                // The motocross peak over the visor.
+                kit.Add(Meshes.Box(new Vector3(0.24f, 0.02f, 0.14f)), trimColour, new Vector3(0f, 0.1f, 0.22f), Angles.Euler(-15f, 0f, 0f));
                 if (aType != HelmetType.Extreme)
-                    kit.Add(Meshes.Box(new Vector3(0.04f, 0.2f, 0.38f)), trimColour, new Vector3(0f, 0.09f, -0.02f));
+                    kit.Add(Meshes.Box(new Vector3(0.05f, 0.04f, 0.34f)), trimColour, new Vector3(0f, 0.16f, -0.04f));
                 if (aType == HelmetType.Extreme3)
                     kit.AddGlow(Meshes.Box(new Vector3(0.27f, 0.015f, 0.052f)), trimColour, new Vector3(0f, 0.035f, 0.205f));
                 break;

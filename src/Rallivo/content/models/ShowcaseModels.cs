@@ -21,7 +21,6 @@ public static class ShowcaseModels
     public const string CardFolder = "Showcase/Card/";
     public const string HelmetFolder = "Rider/Helmets/";
     public const string GloveMaterialFolder = "Materials/Gloves/";
-    public const string IconPrefix = "shop_";
 
     private static readonly Color Skin = Color.FromHex("E9B48A");
 
@@ -77,9 +76,19 @@ public static class ShowcaseModels
         PrefabsTypes = AllItems.Select(t => new PrefabType(t, PreviewPath(t))).ToList(),
     };
 
+    /// <summary>The icon sprite of an item: its kind's icon of the game's art.</summary>
+    public static string IconOf(PresenteditemType aType) => aType.ToString().Split('_')[0] switch
+    {
+        "Gloves" => "gloves",
+        "Helmet" => "helmet",
+        "Speedometer" => "speedometer",
+        "Klaxon" => "horn",
+        _ => "bicycle",
+    };
+
     public static ShopIconPresentedTypes IconTable() => new()
     {
-        PrefabsTypes = AllItems.Select(t => new ShopIcons(t, IconPrefix + t)).ToList(),
+        PrefabsTypes = AllItems.Select(t => new ShopIcons(t, IconOf(t))).ToList(),
     };
 
     public static List<PrefabType> ShopCellRows() => AllItems.Select(t => new PrefabType(t, ShopCellPath(t))).ToList();
@@ -112,11 +121,13 @@ public static class ShowcaseModels
         }
         if (Kinds.TryGetValue(aType, out var kind))
         {
+            // A showcase item turns its model itself; the others' rotators turn on their own.
             var item = (CustomizableItem)root.AddComponent((Component)Activator.CreateInstance(kind)!);
             item.Type = aType;
             item.Rotator = rotator;
-            // The rotator already turns by itself.
-            item.IsAnimated = false;
+            item.IsAnimated = true;
+            if (rotator is BicycleRotator turning)
+                turning._isAlwaysRotated = false;
         }
         return root;
     }

@@ -373,6 +373,17 @@ public class SphereController : Component, ITrackSphere, ISceneSystem, IPauseHan
             ContactWithDanger?.Invoke(this, Position);
     }
 
+    // A reset forgets the ground contacts, but a contact that began before it (the sphere rests on the start)
+    // goes on without a new beginning: it counts again from its next step, or the rider could never pedal.
+    protected override void OnCollisionStay(Collision aCollision)
+    {
+        if (aCollision.Tag is not (TerrainTag or RampTag) || _groundContacts.Contains(aCollision.Collider))
+            return;
+        isFirstTerrainCollisionEnter = true;
+        if (_groundContacts.Add(aCollision.Collider) && _groundContacts.Count == 1)
+            GroundStatusChange?.Invoke(this, new PlayerGroundArgs(true));
+    }
+
     protected override void OnCollisionExit(Collision aCollision)
     {
         CollisionExit?.Invoke(this, new CollisionExitArgs(aCollision));

@@ -24,8 +24,11 @@ public static class MainScene
     public const string GameObjectName = "Game";
     public const string FlyingCoinsViewName = "FlyingCoinsView";
 
-    /// <summary>Where the finish arrow floats, in the rider's axes: above and a little ahead.</summary>
-    public static readonly System.Numerics.Vector3 FinishArrowOffset = new(0f, 2.4f, 0.8f);
+    /// <summary>
+    /// Where the finish arrow floats, in the rider's axes: well ahead and a little above the race camera's eye,
+    /// so it sits over the track just above the horizon.
+    /// </summary>
+    public static readonly System.Numerics.Vector3 FinishArrowOffset = new(0f, 1.75f, 4.5f);
 #if DEBUG
     public const string DevConsoleName = "DevConsole";
 #endif

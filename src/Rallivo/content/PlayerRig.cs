@@ -75,10 +75,6 @@ public sealed class PlayerRig
         var newPlayer = RiderVisuals.Shared.BuildPlayerVisuals(playerObject.Transform, sphere);
         newPlayer.SceneObject.Name = NewPlayerName;
         newPlayer.SceneObject.Tag = PlayerSystem.SnapshotEndTag;
-        // The model stands with its origin under the crank; its front axle belongs on the sphere, which is the
-        // front wheel as the physics sees it. The offset taken here is what the rider keeps to the sphere.
-        var frontAxle = RiderVisuals.Shared.Bicycles.PartsOf(CycleId.Default).Shape.FrontAxle;
-        newPlayer.Transform.LocalPosition = SphereLocalPosition - frontAxle;
 
         var cameraObject = new SceneObject(CameraName) { Tag = Runtime.Rendering.Camera.MainCameraTag };
         cameraObject.AddComponent<Camera>();

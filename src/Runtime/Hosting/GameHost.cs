@@ -87,6 +87,8 @@ public abstract class GameHost : IDisposable
     {
         if (Input.Input.Pointer is ScriptedPointer scripted)
             scripted.EndFrame();
+        if (Input.Input.Keys is ScriptedKeyboard keys)
+            keys.EndFrame();
         Audio.Audio.Backend.Update(World.Clock.UnscaledDeltaTime);
     }
 }

@@ -7,28 +7,14 @@ using Runtime.Input;
 using Runtime.Logging;
 using Runtime.Scene;
 using Runtime.Storage;
+using Scenes = Rallivo.Content.Scenes;
 
 namespace Rallivo.Tests.Shell;
 
 [Collection(GlobalStateCollection.Name)]
 public sealed class DevConsoleTests : ShellTestBase
 {
-    private sealed class ScriptedKeys : IKeyboard
-    {
-        public readonly HashSet<KeyCode> Pressed = new();
-
-        public string TypedText { get; set; } = "";
-
-        public bool KeyPressed(KeyCode aKey) => Pressed.Contains(aKey);
-
-        public void EndFrame()
-        {
-            Pressed.Clear();
-            TypedText = "";
-        }
-    }
-
-    private readonly ScriptedKeys _keys = new();
+    private readonly ScriptedKeyboard _keys = new();
 
     public DevConsoleTests()
     {
@@ -45,7 +31,7 @@ public sealed class DevConsoleTests : ShellTestBase
     private void Press(params KeyCode[] aKeys)
     {
         foreach (var key in aKeys)
-            _keys.Pressed.Add(key);
+            _keys.Press(key);
         Frames(1);
         _keys.EndFrame();
     }
@@ -75,8 +61,44 @@ public sealed class DevConsoleTests : ShellTestBase
         Assert.True(console.SetVariable(console.GetCommand<CheatGotoTrackCommand>()!, nameof(CheatGotoTrackCommand.TrackId), "5"));
         console.Run(console.GetCommand<CheatGotoTrackCommand>()!);
         Assert.Equal(4, Preferences.Store.GetInt(UserConfig.FinishedLevelIdKey));
-        Frames(10);
+        Frames(40);
         Assert.Equal(5, LevelController.Instance!.CurrentLevelId);
+    }
+
+    [Fact]
+    public void Going_to_a_track_changes_the_track_behind_the_raised_curtain_and_the_lobby_lowers_it()
+    {
+        var console = Boot();
+        Scenes.TrackScene? Track() => World.FindComponents<Scenes.TrackScene>(false).FirstOrDefault();
+        for (var frame = 0; frame < 300 && Track() == null; frame++)
+            Frames(1);
+        var first = Track();
+        Assert.NotNull(first);
+        Frames(30);
+        var loading = Vaskhold.VaskEngine.Get<Menu>()!.GetController<LoadingController>();
+        Assert.False(loading.IsActive);
+
+        var command = console.GetCommand<CheatGotoTrackCommand>()!;
+        console.SetVariable(command, nameof(CheatGotoTrackCommand.TrackId), "5");
+        console.Run(command);
+        // Every frame the world has no track of the right level, the curtain covers the screen in full.
+        var uncovered = new List<string>();
+        var frames = 0;
+        for (; frames < 300 && (Track() == null || Track() == first || LevelController.Instance!.CurrentLevelId != 5); frames++)
+        {
+            var alpha = loading.View!.Alpha;
+            var track = Track();
+            if (track != first && alpha < 0.999f)
+                uncovered.Add($"frame {frames}: track {track?.SceneObject.Name ?? "none"} with the curtain at {alpha:F2}");
+            Frames(1);
+        }
+        Assert.True(frames < 300, "the new track never came");
+        Assert.True(uncovered.Count == 0, string.Join("; ", uncovered));
+        Assert.True(loading.View!.Alpha > 0.999f, "the new track appeared before the curtain was up");
+        // Once the new track stands the lobby lowers the curtain.
+        Frames(30);
+        Assert.False(loading.IsActive);
+        Assert.True(Vaskhold.VaskEngine.Get<Menu>()!.GetController<Rallivo.Screens.LobbyController>().IsActive);
     }
 
     [Fact]
@@ -122,12 +144,42 @@ public sealed class DevConsoleTests : ShellTestBase
         // [Execute] and its MoneyAmount variable.
         for (var i = 0; i < 4; i++)
             Press(KeyCode.Down);
-        _keys.TypedText = "`42";
+        _keys.Type("`42");
         Press(KeyCode.Enter);
         Press(KeyCode.Up);
         Press(KeyCode.Enter);
         Assert.Equal(42ul, World.FindComponent<Wallet>()!.Money);
         Assert.Contains(console.DescribeLines(), l => l.StartsWith("> _Cheats/AddMoney"));
+        Press(KeyCode.BackQuote);
+        Assert.False(console.IsOpen);
+    }
+
+    [Fact]
+    public void Keys_of_one_frame_reach_the_console_in_order_even_those_after_the_key_that_opens_it()
+    {
+        var console = Boot();
+        // One frame: open, go down to the money variable, type the amount, set it, go up and run the command.
+        _keys.Press(KeyCode.BackQuote);
+        for (var i = 0; i < 4; i++)
+            _keys.Press(KeyCode.Down);
+        _keys.Type("7");
+        _keys.Press(KeyCode.Enter);
+        _keys.Press(KeyCode.Up);
+        _keys.Press(KeyCode.Enter);
+        Frames(1);
+        Assert.True(console.IsOpen);
+        Assert.Equal(7ul, World.FindComponent<Wallet>()!.Money);
+    }
+
+    [Fact]
+    public void Keys_pressed_while_the_game_scene_loads_wait_for_the_console()
+    {
+        // Pressed before the console exists: the frame that loads the scene.
+        _keys.Press(KeyCode.BackQuote);
+        _keys.Type("x");
+        var console = Boot();
+        Assert.True(console.IsOpen);
+        Assert.Equal(0, _keys.Strokes.Count);
         Press(KeyCode.BackQuote);
         Assert.False(console.IsOpen);
     }

@@ -230,11 +230,23 @@ public static class FinishModels
             .Add(Meshes.Box(new Vector3(0.05f, 0.9f, 1.3f)), aAccent, new Vector3(0f, 3.45f, 0.65f))
             .Build("Pennant"));
 
-    /// <summary>The guiding arrow, pointing along +z: a shaft and a wide head, gold with a white edge.</summary>
+    /// <summary>How big the guiding arrow is against its drawn size: a marker, not a roof over the view.</summary>
+    public const float ArrowScale = 0.8f;
+
+    /// <summary>
+    /// The arrow lifts its nose by this much, so the rider behind and a little below it sees its top face
+    /// with the head up, as a sign pointing ahead, not its thin edge.
+    /// </summary>
+    public const float ArrowLift = 60f;
+
+    /// <summary>
+    /// The guiding arrow, pointing along +z: a shaft and a wide head, glowing gold so it reads bright in any
+    /// light, with a white tail edge.
+    /// </summary>
     public static Mesh Arrow() =>
         Kit.Get("FinishArrow", () =>
         {
-            var head = new MeshBuilder { Color = ArrowColor };
+            var head = new MeshBuilder { Color = Color.White };
             var inside = new Vector3(0f, 0f, 0.25f);
             Vector3 tip = new(0f, 0f, 0.75f), left = new(-0.5f, 0f, 0.05f), right = new(0.5f, 0f, 0.05f);
             var up = new Vector3(0f, 0.12f, 0f);
@@ -243,10 +255,12 @@ public static class FinishModels
             head.AddQuadFacingAway(inside, tip - up, left - up, left + up, tip + up);
             head.AddQuadFacingAway(inside, tip - up, right - up, right + up, tip + up);
             head.AddQuadFacingAway(inside, left - up, right - up, right + up, left + up);
+            var lift = Angles.Euler(-ArrowLift, 0f, 0f);
+            Mesh Fit(Mesh aPart, Vector3 aAt) => ModelKit.Reshape(aPart, aPoint => Vector3.Transform((aPoint + aAt) * ArrowScale, lift));
             return new ModelKit()
-                .Add(head.Build("ArrowHead"), Color.White, Vector3.Zero)
-                .Add(Meshes.Box(new Vector3(0.36f, 0.22f, 0.7f)), ArrowColor, new Vector3(0f, 0f, -0.3f))
-                .Add(Meshes.Box(new Vector3(0.42f, 0.12f, 0.08f)), Chalk, new Vector3(0f, 0f, -0.66f))
+                .AddGlow(Fit(head.Build("ArrowHead"), Vector3.Zero), ArrowColor, Vector3.Zero)
+                .AddGlow(Fit(Meshes.Box(new Vector3(0.36f, 0.22f, 0.7f)), new Vector3(0f, 0f, -0.3f)), ArrowColor, Vector3.Zero)
+                .AddGlow(Fit(Meshes.Box(new Vector3(0.42f, 0.12f, 0.08f)), new Vector3(0f, 0f, -0.66f)), Chalk, Vector3.Zero)
                 .Build("FinishArrow");
         });
 

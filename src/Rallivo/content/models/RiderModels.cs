@@ -194,9 +194,9 @@ public sealed class RiderModels
             .Add(Meshes.Box(new Vector3(0.16f, 0.13f, 0.02f)), aLook.Stripe, new Vector3(0f, 0.16f, -0.135f))
             .Add(Meshes.Box(new Vector3(0.03f, 0.08f, 0.022f)), aLook.Jersey * 0.5f, new Vector3(0f, 0.16f, -0.137f));
         m["torso"] = torso.Build("Torso");
-        m["head"] = Kit()
+        m["head"] = Face(Kit()
             .Add(Meshes.Sphere(0.14f, 10, 8), aLook.Skin, new Vector3(0f, 0.1f, 0.01f))
-            .Add(Meshes.Cylinder(0.06f, 0.12f, 8), aLook.Skin, new Vector3(0f, -0.02f, 0f))
+            .Add(Meshes.Cylinder(0.06f, 0.12f, 8), aLook.Skin, new Vector3(0f, -0.02f, 0f)), aLook)
             .Build("Head");
         var sleeve = Kit();
         ModelMaterials.Limb(sleeve, UpperArm, 0.075f, aLook.Jersey);
@@ -217,6 +217,35 @@ public sealed class RiderModels
             .Add(Meshes.Box(new Vector3(0.125f, 0.03f, 0.245f)), Color.White, new Vector3(0f, -0.065f, 0.05f)).Build("Foot");
         _meshes[aLook] = m;
         return m;
+    }
+
+    /// <summary>
+    /// A friendly face on the front (+z) of the head, below the helmet's visor: eyes with pupils and brows,
+    /// a nose, a smile, ears, and hair over the back of the head that shows under the helmet's rim.
+    /// </summary>
+    private static ModelKit Face(ModelKit aHead, RiderLook aLook)
+    {
+        var ink = Color.FromHex("2B2024");
+        var hair = aLook.Hair;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            aHead.Add(Meshes.Box(new Vector3(0.046f, 0.04f, 0.02f)), Color.White, new Vector3(side * 0.05f, 0.09f, 0.138f), Angles.Euler(0f, side * 18f, 0f));
+            aHead.Add(Meshes.Box(new Vector3(0.024f, 0.028f, 0.012f)), ink, new Vector3(side * 0.048f, 0.088f, 0.151f), Angles.Euler(0f, side * 18f, 0f));
+            aHead.Add(Meshes.Box(new Vector3(0.05f, 0.012f, 0.016f)), hair, new Vector3(side * 0.05f, 0.125f, 0.137f), Angles.Euler(0f, side * 18f, side * -8f));
+            aHead.Add(ModelKit.Scaled(Meshes.Sphere(0.5f, 8, 6), new Vector3(0.03f, 0.06f, 0.045f)), aLook.Skin, new Vector3(side * 0.142f, 0.08f, 0.0f));
+        }
+        aHead.Add(ModelKit.Scaled(Meshes.Sphere(0.5f, 8, 6), new Vector3(0.04f, 0.045f, 0.05f)), aLook.Skin * 0.92f, new Vector3(0f, 0.058f, 0.148f));
+        aHead.Add(Meshes.Box(new Vector3(0.07f, 0.014f, 0.016f)), Color.FromHex("B8474B"), new Vector3(0f, 0.022f, 0.128f));
+        foreach (var side in new[] { -1f, 1f })
+            aHead.Add(Meshes.Box(new Vector3(0.018f, 0.014f, 0.016f)), Color.FromHex("B8474B"), new Vector3(side * 0.04f, 0.028f, 0.124f), Angles.Euler(0f, 0f, side * 30f));
+        // Hair: a cap over the crown and the back of the head, cut high above the face.
+        var cap = ModelKit.Reshape(Meshes.Sphere(0.148f, 10, 8), p =>
+        {
+            var floor = p.Z > 0.06f ? 0.045f : p.Z > -0.02f ? 0.0f : -0.07f;
+            return p.Y < floor ? p with { Y = floor } : p;
+        });
+        aHead.Add(cap, hair, new Vector3(0f, 0.1f, 0.0f));
+        return aHead;
     }
 
     private static Mesh HelmetMesh(Color aColor)

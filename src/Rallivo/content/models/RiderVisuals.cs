@@ -118,6 +118,14 @@ public sealed class RiderVisuals
         }
     }
 
+    /// <summary>
+    /// Where the ridden models stand in the rig: the rig's origin is where the physics sphere's front wheel
+    /// stands, a start lift above the ground, and the race camera is placed from it. So the models stand on
+    /// the ground with the front wheel under the sphere, which puts the camera over the bottom bracket,
+    /// ahead of the saddle, looking over the handlebar.
+    /// </summary>
+    public Vector3 RiddenModelOffset => new(0f, -PlayerSystem.StartLift, -Bicycles.PartsOf(CycleId.Default).Shape.FrontAxle.Z);
+
     public List<BicycleAliveBodyRigPosition> RigPositions(World aWorld) => BicycleLooks.AllIds.Select(i => RigPositionOf(i, aWorld)).ToList();
 
     /// <summary>
@@ -153,6 +161,10 @@ public sealed class RiderVisuals
         player.diedBicycleSelector = crashBicycles;
         player.diedBodySelector = crashBodies;
         player.Sphere = aSphere;
+        // The crash models start where the ridden ones stood.
+        foreach (var container in new[] { bicycles.bicyclesContainer, bodies.bodyContainer, crashBicycles.diedBicyclesContainer, crashBodies.diedBodyContainer })
+            container.LocalPosition = RiddenModelOffset;
+        ShadowModel.Attach(root.Transform, bicycles.bicyclesContainer);
         root.SetActive(true);
         return player;
     }
@@ -177,6 +189,7 @@ public sealed class RiderVisuals
         playerBody.ApplyIKTargets(bicycleComponent.IKTargets);
         playerBody._bipedIK!.Solve();
         playerBody._bipedIK.Enabled = false;
+        ShadowModel.Attach(root.Transform, bicycle.Transform);
         return root;
     }
 }

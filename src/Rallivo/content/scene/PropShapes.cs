@@ -115,20 +115,24 @@ public static class PropShapes
         return kit.Build($"Spinner{aAxis}");
     }
 
-    /// <summary>A picture board on two posts, facing +z: frame and a bright picture of sky, hills and sun.</summary>
+    /// <summary>The side the picture board's painted face looks to: the board's +z, toward the rider coming down the track.</summary>
+    public const float SpriteBoardFace = 1f;
+
+    /// <summary>A picture board on two posts, its painted face (a bright picture of sky, hills and sun) toward +z.</summary>
     public static Mesh SpriteBoard(Vector3 aSize, bool aIsBoss)
     {
         var kit = new ModelKit();
         var w = aSize.X;
         var h = aSize.Y;
         var bottom = 1.5f;
+        const float f = SpriteBoardFace;
         foreach (var side in new[] { -1f, 1f })
-            kit.Add(Meshes.Box(new Vector3(0.25f, bottom + h, 0.25f)), DarkWood, new Vector3(side * (w / 2f - 0.3f), (bottom + h) / 2f, 0.15f));
+            kit.Add(Meshes.Box(new Vector3(0.25f, bottom + h, 0.25f)), DarkWood, new Vector3(side * (w / 2f - 0.3f), (bottom + h) / 2f, -0.15f * f));
         kit.Add(Meshes.Box(new Vector3(w + 0.3f, h + 0.3f, 0.2f)), White, new Vector3(0f, bottom + h / 2f, 0f));
         var picture = aIsBoss ? Color.FromHex("5A2D82") : Color.FromHex("7CC8F2");
-        kit.Add(Meshes.Box(new Vector3(w - 0.2f, h - 0.2f, 0.06f)), picture, new Vector3(0f, bottom + h / 2f, -0.11f));
-        kit.Add(Meshes.Box(new Vector3(w - 0.2f, h * 0.35f, 0.07f)), aIsBoss ? Color.FromHex("C0392B") : Color.FromHex("6CC04A"), new Vector3(0f, bottom + 0.1f + h * 0.175f, -0.12f));
-        kit.Add(Meshes.Cylinder(h * 0.16f, 0.08f, 10), aIsBoss ? Gold : Color.FromHex("FFD84A"), new Vector3(w * 0.22f, bottom + h * 0.66f, -0.13f), Angles.Euler(90f, 0f, 0f));
+        kit.Add(Meshes.Box(new Vector3(w - 0.2f, h - 0.2f, 0.06f)), picture, new Vector3(0f, bottom + h / 2f, 0.11f * f));
+        kit.Add(Meshes.Box(new Vector3(w - 0.2f, h * 0.35f, 0.07f)), aIsBoss ? Color.FromHex("C0392B") : Color.FromHex("6CC04A"), new Vector3(0f, bottom + 0.1f + h * 0.175f, 0.12f * f));
+        kit.Add(Meshes.Cylinder(h * 0.16f, 0.08f, 10), aIsBoss ? Gold : Color.FromHex("FFD84A"), new Vector3(-w * 0.22f * f, bottom + h * 0.66f, 0.13f * f), Angles.Euler(90f, 0f, 0f));
         return kit.Build("SpriteBoard");
     }
 

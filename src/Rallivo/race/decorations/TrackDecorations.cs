@@ -129,8 +129,10 @@ public static class TrackDecorations
         picture.Transform.SetParent(aBoard.Transform, false);
         var w = MathF.Max(0.5f, aDecoration.Scale.X - 0.2f);
         var h = MathF.Max(0.5f, aDecoration.Scale.Y - 0.2f);
-        // Just in front of the board's face (which faces -z), clear of its painted sun.
-        picture.Transform.LocalPosition = new Vector3(0f, 1.5f + aDecoration.Scale.Y / 2f, -0.2f);
+        // Just in front of the board's painted face, clear of its painted sun, turned to look the same way.
+        var face = Rallivo.Content.Scenes.PropShapes.SpriteBoardFace;
+        picture.Transform.LocalPosition = new Vector3(0f, 1.5f + aDecoration.Scale.Y / 2f, 0.2f * face);
+        picture.Transform.LocalRotation = face > 0f ? Angles.Euler(0f, 180f, 0f) : Quaternion.Identity;
         var renderer = picture.AddComponent<SpriteRenderer>();
         renderer.Size = new Vector2(w, h);
         picture.AddComponent<SpriteWorker>()._isBoss = aDecoration.IsBoss;

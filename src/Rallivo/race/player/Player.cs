@@ -213,6 +213,7 @@ public class Player : Component, IPlayer, ISceneSystem
 
     public void SelectGlovesSkin(GlovesType aType, bool aIsSavePermanent)
     {
+        _wornGloves = aType;
         if (aType == GlovesType.None)
         {
             newPlayer?.SetGlovesEnabled(false);
@@ -245,6 +246,7 @@ public class Player : Component, IPlayer, ISceneSystem
     {
         if (!helmetsProvider.TryGetPrefab(aType, out var template))
             return;
+        _wornHelmet = aType;
         if (aIsSavePermanent)
             helmetsProvider.UnlockPermanently(aType, EquippedItems);
         newPlayer?.SelectHelmet(template);
@@ -257,12 +259,17 @@ public class Player : Component, IPlayer, ISceneSystem
         SelectBicycle?.Invoke(aCatalogue, aArgs);
     }
 
+    // What the rider wears this run: a presentation for the run only is not stored, so a rebuild must not
+    // fall back to the stored choice.
+    private GlovesType? _wornGloves;
+    private HelmetType? _wornHelmet;
+
     // The rider is rebuilt at every restore and bicycle change: what it wears goes back on, unsaved.
     private void ApplyWornItems()
     {
-        SelectGlovesSkin(glovesMaterials.GetCurrentType(), false);
+        SelectGlovesSkin(_wornGloves ?? glovesMaterials.GetCurrentType(), false);
         UpdateFakeHands(_playerCamera?.State ?? CameraState.Tutorial);
-        SelectHelmetSkin(helmetsProvider.GetCurrentType(), false);
+        SelectHelmetSkin(_wornHelmet ?? helmetsProvider.GetCurrentType(), false);
     }
 
     public void UpdateFakeHands(CameraState aState) => newPlayer?.SetFakeHands(aState == CameraState.Playing);

@@ -133,8 +133,14 @@ public sealed class PlayerBicycle : Component
     {
         if (aContainer == null)
             return;
+        // Taken off the container at once: the destroy waits for the frame's end, and a second swap in the
+        // same frame must not find the old model still mounted.
         foreach (var child in aContainer.Children.ToArray())
+        {
+            child.SetParent(null);
+            child.SceneObject.SetActive(false);
             SceneObject.Destroy(child.SceneObject);
+        }
     }
 
     internal static void Place(SceneObject aBuilt)

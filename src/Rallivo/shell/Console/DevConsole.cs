@@ -154,10 +154,19 @@ public sealed class DevConsole : Component
         }
     }
 
+    // Every stroke since the last frame, in order: a key pressed and released within a frame, or during a
+    // long loading frame, still counts, and keys typed after the one that opens the console reach it.
     protected override void OnUpdate()
     {
-        var keys = Runtime.Input.Input.Keys;
-        if (keys.KeyPressed(KeyCode.BackQuote))
+        var strokes = Runtime.Input.Input.Keys.Strokes;
+        while (strokes.TryRead(out var stroke))
+            Handle(stroke);
+    }
+
+    /// <summary>One key press or piece of typed text, as the console's keys describe.</summary>
+    public void Handle(KeyStroke aStroke)
+    {
+        if (aStroke.Key == KeyCode.BackQuote)
         {
             if (IsOpen)
                 Close();
@@ -169,38 +178,43 @@ public sealed class DevConsole : Component
         {
             return;
         }
-        if (keys.KeyPressed(KeyCode.Escape))
+        switch (aStroke.Key)
         {
-            Close();
-            return;
+            case KeyCode.Escape:
+                Close();
+                break;
+            case KeyCode.Up or KeyCode.Down:
+                var step = aStroke.Key == KeyCode.Up ? -1 : 1;
+                Selected = (Selected + step + _rows.Count) % _rows.Count;
+                _edit = "";
+                break;
+            case KeyCode.Backspace when _edit.Length > 0:
+                _edit = _edit[..^1];
+                break;
+            case KeyCode.Enter:
+                Submit();
+                break;
+            case KeyCode.None:
+                // The backquote that opens the console is not part of a value.
+                _edit += aStroke.Text.Replace("`", "");
+                break;
         }
-        if (keys.KeyPressed(KeyCode.Up) || keys.KeyPressed(KeyCode.Down))
+    }
+
+    private void Submit()
+    {
+        var row = _rows[Selected];
+        if (row.Variable != null)
         {
-            var step = keys.KeyPressed(KeyCode.Up) ? -1 : 1;
-            Selected = (Selected + step + _rows.Count) % _rows.Count;
+            if (_edit.Length > 0 && !SetVariable(row.Command, row.Variable.Name, _edit))
+            {
+                Log.Warning("[DevConsole] \"" + _edit + "\" is not a value for " + row.Variable.Name + ".");
+            }
             _edit = "";
         }
-        if (keys.KeyPressed(KeyCode.Backspace) && _edit.Length > 0)
+        else
         {
-            _edit = _edit[..^1];
-        }
-        // The backquote that opens the console is not part of a value.
-        _edit += keys.TypedText.Replace("`", "");
-        if (keys.KeyPressed(KeyCode.Enter))
-        {
-            var row = _rows[Selected];
-            if (row.Variable != null)
-            {
-                if (_edit.Length > 0 && !SetVariable(row.Command, row.Variable.Name, _edit))
-                {
-                    Log.Warning("[DevConsole] \"" + _edit + "\" is not a value for " + row.Variable.Name + ".");
-                }
-                _edit = "";
-            }
-            else
-            {
-                Run(row.Command, row.Button);
-            }
+            Run(row.Command, row.Button);
         }
     }
 

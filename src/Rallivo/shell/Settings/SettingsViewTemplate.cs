@@ -18,6 +18,9 @@ public static class SettingsViewTemplate
     public const float BottomHeight = 980f;
     public const float KnobTravel = 48f;
 
+    /// <summary>How far the dimmer reaches past the window on every side, reference units.</summary>
+    public const float BackdropReach = 2000f;
+
     public static readonly Color Backdrop = new(0.04f, 0.06f, 0.15f, 0.6f);
     public static readonly Color OnColor = Color.FromHex("4CBE22");
     public static readonly Color OffColor = Color.FromHex("A9B4C2");
@@ -35,11 +38,13 @@ public static class SettingsViewTemplate
         viewWidget.Size = new Vector2(848f, 1812f);
         var view = viewObject.AddComponent<SettingsView>();
 
-        // Takes the touches meant for whatever lies behind the window.
-        var backdrop = Sprite("Backdrop", viewObject.Transform, "white", Vector2.One, Vector2.Zero);
+        // Takes the touches meant for whatever lies behind the window. A flat rectangle, not a stretched
+        // texture, whose filtered edges would leave light strips at the screen's sides; and reaching well past
+        // the window, so a screen wider or taller than it is still dimmed edge to edge.
+        var backdrop = Sprite("Backdrop", viewObject.Transform, "", Vector2.One, Vector2.Zero);
         backdrop.Color = Backdrop;
         backdrop.RaycastTarget = true;
-        backdrop.SetAnchor(viewObject.Transform, 0f, 0f, 0f, 0f);
+        backdrop.SetAnchor(viewObject.Transform, -BackdropReach, -BackdropReach, BackdropReach, BackdropReach);
 
         var top = Sprite("Top", viewObject.Transform, "panel_navy", new Vector2(848f, TopHeight), new Vector2(0f, 906f + TopHeight / 2f));
         top.Type = UISpriteType.Sliced;

@@ -167,6 +167,13 @@ public static class RivalModels
             Add(Meshes.Box(new Vector3(0.42f, 0.56f, 0.26f)), jersey, hip + new Vector3(0f, 0.3f, 0.14f), Angles.Euler(28f, 0f, 0f), golden);
             Add(Meshes.Sphere(0.15f, 10, 6), Skin, hip + new Vector3(0f, 0.72f, 0.36f));
             Add(Meshes.Sphere(0.17f, 10, 6), golden ? Gold : Color.FromHex("FAFAFA"), hip + new Vector3(0f, 0.8f, 0.34f), null, golden);
+            // A face under the helmet's rim: eyes and a smile.
+            foreach (var side in new[] { -1f, 1f })
+            {
+                Add(Meshes.Box(new Vector3(0.045f, 0.035f, 0.02f)), Color.White, hip + new Vector3(side * 0.05f, 0.7f, 0.495f), Angles.Euler(0f, side * 18f, 0f));
+                Add(Meshes.Box(new Vector3(0.022f, 0.025f, 0.012f)), Color.FromHex("2B2024"), hip + new Vector3(side * 0.048f, 0.698f, 0.507f), Angles.Euler(0f, side * 18f, 0f));
+            }
+            Add(Meshes.Box(new Vector3(0.07f, 0.014f, 0.016f)), Color.FromHex("B8474B"), hip + new Vector3(0f, 0.635f, 0.485f));
             var shoulder = hip + new Vector3(0f, 0.52f, 0.27f);
             var grip = new Vector3(0f, hub + 0.8f, 0.35f);
             foreach (var side in new[] { -1f, 1f })

@@ -69,6 +69,7 @@ public static class RivalTemplates
         spinner.frontWheel = model.Transform.Find("FrontWheel");
         spinner.rearWheel = model.Transform.Find("RearWheel");
 
+        Rallivo.Content.Models.ShadowModel.Attach(root.Transform, bicycle.Transform);
         var hips = new SceneObject("Body", root.Transform);
         hips.Transform.LocalPosition = new Vector3(0f, HipHeight, -0.18f);
         var centre = new SceneObject("Center", root.Transform);

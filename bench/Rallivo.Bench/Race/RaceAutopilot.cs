@@ -215,9 +215,7 @@ public sealed class RaceAutopilot
             left -= step;
             from = aPoints[i];
         }
-        // Past the end the aim stays ahead of the rider, never behind him.
-        var direction = Vector3.Normalize(aPoints[^1] - aPoints[^2]);
-        var past = MathF.Max(0f, Vector3.Dot(aPosition - aPoints[^1], direction));
-        return aPoints[^1] + direction * (past + left);
+        var last = aPoints[^1] - aPoints[^2];
+        return aPoints[^1] + Vector3.Normalize(last) * left;
     }
 }

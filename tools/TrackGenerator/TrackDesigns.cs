@@ -19,7 +19,7 @@ public static class TrackDesigns
         Track(SceneTracks.Rocks1, 1300f, 9, 3, 0.13f, 350f, 1, 110),
         Track(SceneTracks.SkiSlope1, 1400f, 10, 3, 0.12f, 320f, 1, 111) with { HasBonusZone = true },
         Track(SceneTracks.SnowDanger1, 1400f, 10, 3, 0.13f, 320f, 1, 112),
-        Track(SceneTracks.MountainRiver1, 1500f, 12, 3, 0.14f, 320f, 1, 113),
+        Track(SceneTracks.MountainRiver1, 1500f, 12, 3, 0.14f, 300f, 1, 113),
     ];
 
     /// <summary>The boss tracks for Boss1 to Boss4, in that order: no rivals, one path for the boss.</summary>

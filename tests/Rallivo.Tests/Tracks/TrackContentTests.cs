@@ -20,7 +20,7 @@ public sealed class TrackContentTests
     [InlineData("Rocks_1", 9, 3, 0.13f, 350f, 1)]
     [InlineData("SkiSlope_1", 10, 3, 0.12f, 320f, 1)]
     [InlineData("SnowDanger_1", 10, 3, 0.13f, 320f, 1)]
-    [InlineData("MountainRiver_1", 12, 3, 0.14f, 320f, 1)]
+    [InlineData("MountainRiver_1", 12, 3, 0.14f, 300f, 1)]
     [InlineData("BonusLevel_1", 12, 2, 0.55f, 300f, 3)]
     [InlineData("BossTrack_1", 0, 1, 0.5f, 200f, 0)]
     [InlineData("BossTrack_4", 0, 1, 0.5f, 200f, 0)]

@@ -63,7 +63,7 @@ public sealed class TrackBuilder
     }
 
     // A line eased onto a deck is stretched or squeezed there; riders keep a point every path spacing.
-    private Vector3[] EvenlySpaced(Vector3[] aPoints, float aLength)
+    private Vector3[] EvenlySpaced(Vector3[] aPoints)
     {
         var result = new List<Vector3> { aPoints[0] };
         var left = PathSpacing;
@@ -445,7 +445,7 @@ public sealed class TrackBuilder
         }
         if (_decks.Count > 0)
         {
-            positions = EvenlySpaced(positions, aLength);
+            positions = EvenlySpaced(positions);
             count = positions.Length;
         }
         var rotations = new Vector3[count];

@@ -10,7 +10,7 @@ namespace Rallivo.Bench.Figures;
 
 /// <summary>
 /// A race of the real main scene ridden headless at 60 frames a second by the autopilot, from the start
-/// (the play controller's start, as the lobby's play button does it) to the player's finish: on the
+/// (the lobby's play button) to the player's finish: on the
 /// shortest regular track and on the longest, with 0, 6 and 12 rivals each. A fall is revived as the fail
 /// window revives it and the ride goes on; the figure is simulated race seconds per wall-clock second over
 /// the rides alone (the track loads and a first warm-up ride are not counted), the worst of the six races.
@@ -79,8 +79,10 @@ public sealed class RaceSimFigure : IBenchFigure
         player.Die += OnDie;
         try
         {
-            if (levels.PlayController?.TryPlay() != true)
-                throw new InvalidOperationException("the play controller refused to start the race (no bicycle to ride?)");
+            // What the lobby's play button does.
+            Vaskhold.VaskEngine.Get<Shell.Menu>()!.GetController<Screens.LobbyController>().TryPlay();
+            if (world.FindComponents<CameraSimplyFollower>(false).Single().State != CameraState.Playing)
+                throw new InvalidOperationException("the lobby did not start the race (no bicycle to ride?)");
             var spawned = traffic.Enemies.Count;
             aSession.Pilot.IsRiding = true;
             var frames = 0;

@@ -1,5 +1,7 @@
 using Rallivo.Race;
+using Rallivo.Screens;
 using Rallivo.Shell;
+using Vaskhold;
 using Rallivo.Tests.Shell;
 using Runtime.Hosting;
 using Runtime.Rendering;
@@ -59,7 +61,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>Starts the race as the play button does and rides on for the given frames.</summary>
     public void StartRace(int aFrames)
     {
-        LevelController.Instance!.PlayController!.Play();
+        // As the lobby's play button does: the lobby leaves and the race's heads-up display comes in.
+        VaskEngine.Get<Menu>()!.GetController<LobbyController>().TryPlay();
         Frames(aFrames);
     }
 

@@ -84,10 +84,31 @@ public sealed class RaceViewLookTests : ShellTestBase, IClassFixture<DisplayFixt
         // The ground ahead reads across the middle of the picture, below the horizon.
         var ground = Share(shot, 0.5f, 0.62f, c => c.G > c.R && c.G > c.B && c.G > 0.45f);
         Assert.True(ground > 0.5f, $"only {ground:P1} of the band below the horizon is ground");
-        // The arrow is a bright marker that covers little of the view.
-        var arrow = Share(shot, 0f, 1f, IsArrowGold);
+        // The arrow is a bright marker that covers little of the view. Measured against the same view without
+        // it, so the heads-up display's gold coin does not count.
+        var arrowRenderers = game.World.FindComponents<FinishArrow>(false).Single().GetComponentsInChildren<MeshRenderer>();
+        foreach (var r in arrowRenderers)
+            r.Enabled = false;
+        var noArrow = game.Shoot("RaceViewWithoutArrow");
+        foreach (var r in arrowRenderers)
+            r.Enabled = true;
+        var arrow = ArrowShare(shot, noArrow, 0f, 1f);
         Assert.InRange(arrow, 0.002f, 0.03f);
-        Assert.True(Share(shot, 0f, 0.2f, IsArrowGold) < 0.001f, "the arrow hangs over the track, not over the top of the view");
+        Assert.True(ArrowShare(shot, noArrow, 0f, 0.2f) < 0.001f, "the arrow hangs over the track, not over the top of the view");
+    }
+
+    private static float ArrowShare(Texture aShot, Texture aWithout, float aFromRow, float aToRow)
+    {
+        int hits = 0, all = 0;
+        for (var y = (int)(aShot.Height * aFromRow); y < (int)(aShot.Height * aToRow); y += 2)
+            for (var x = 0; x < aShot.Width; x += 2)
+            {
+                all++;
+                var (a, b) = (Pixel(aShot, x, y), Pixel(aWithout, x, y));
+                if (IsArrowGold(a) && MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) > 0.08f)
+                    hits++;
+            }
+        return hits / (float)Math.Max(1, all);
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public sealed class RaceEffectsInGameTests : RaceInGameBase
         Host.Run(90);
         Assert.Equal(CameraState.Tutorial, Camera.State);
 
-        Assert.True(Levels.PlayController!.TryPlay());
+        Assert.True(StartRace());
         Pilot.IsRiding = true;
         Host.Run(120);
         Assert.Equal(CameraState.Playing, Camera.State);
@@ -63,7 +63,7 @@ public sealed class RaceEffectsInGameTests : RaceInGameBase
     public void Knocking_off_a_golden_rival_bursts_coins_over_the_rider_and_a_plain_one_does_not()
     {
         Boot();
-        Assert.True(Levels.PlayController!.TryPlay());
+        Assert.True(StartRace());
         Host.Run(10);
         var traffic = World.FindComponents<WayPathLoaderMover>(false).Single();
         var riders = World.FindComponents<NewEnemy>(false);

@@ -79,7 +79,7 @@ public sealed class RaceInGameTests : RaceInGameBase
         Assert.Equal("Sand_1", Levels.CurrentSceneTrack!.SceneName);
 
         Assert.True(RideToFinish(), "no finish on level 3");
-        Levels.LoadNextLevel();
+        LeaveFinishForNextLevel();
         Assert.True(WaitForLobby("FirTree_1"));
         Assert.Equal(1, SaveBoxLoader.SaveBox.currentLevel);
 
@@ -87,7 +87,7 @@ public sealed class RaceInGameTests : RaceInGameBase
         Levels.RestartCurrentLevel(true, true);
         Assert.True(WaitForLobby("FirTree_1"));
         Assert.True(RideToFinish(), "no finish on level 1");
-        Levels.LoadNextLevel();
+        LeaveFinishForNextLevel();
         Assert.True(WaitForLobby("RoundTree_1"));
         Assert.Equal(2, SaveBoxLoader.SaveBox.currentLevel);
 
@@ -107,7 +107,7 @@ public sealed class RaceInGameTests : RaceInGameBase
         Boot();
         void Fall()
         {
-            Assert.True(Levels.PlayController!.TryPlay());
+            Assert.True(StartRace());
             Host.Run(30);
             var player = Player;
             player.OnContactWithDanger(null, player.FrontWheelPosition);
@@ -143,8 +143,8 @@ public sealed class RaceInGameTests : RaceInGameBase
         for (var attempt = 0; attempt < 3; attempt++)
         {
             Levels.Restart();
-            Host.Run(2);
-            Assert.True(Levels.PlayController!.TryPlay());
+            Assert.True(WaitForLobby());
+            Assert.True(StartRace());
             Pilot.IsRiding = true;
             Host.Run(90);
             Pilot.IsRiding = false;

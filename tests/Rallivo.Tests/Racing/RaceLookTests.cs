@@ -15,8 +15,8 @@ using Vaskhold;
 namespace Rallivo.Tests.Racing;
 
 /// <summary>
-/// The race's effects in the game's window, ridden by the autopilot's finger at a fixed frame time: the wind
-/// at speed and the finish confetti around the stopped rider. Set RALLIVO_RACE_SHOTS to a folder to keep the pictures.
+/// The race's effects in the game's window, ridden by the autopilot's finger at a fixed frame time: the snow
+/// of a snowy track, the wind at speed and the finish confetti around the stopped rider. Set RALLIVO_RACE_SHOTS to a folder to keep the pictures.
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class RaceLookTests : ShellTestBase, IClassFixture<DisplayFixture>
@@ -36,7 +36,7 @@ public sealed class RaceLookTests : ShellTestBase, IClassFixture<DisplayFixture>
     }
 
     [Fact]
-    public void The_wind_shows_at_speed_and_confetti_flies_round_the_finished_rider()
+    public void Snow_falls_on_a_snowy_track_the_wind_shows_at_speed_and_confetti_flies_round_the_finished_rider()
     {
         Assert.True(_display.Available, _display.Reason);
         var keep = Environment.GetEnvironmentVariable("RALLIVO_RACE_SHOTS");
@@ -57,15 +57,35 @@ public sealed class RaceLookTests : ShellTestBase, IClassFixture<DisplayFixture>
             host.RunFrame();
         }
 
-        for (var i = 0; i < 900 && VaskEngine.Get<Menu>()?.GetController<LobbyController>().IsActive != true; i++)
+        void WaitForLobby(string aSceneName)
+        {
+            for (var i = 0; i < 900 && (World.FindComponents<Content.Scenes.TrackScene>(false).FirstOrDefault()?.File.SceneName != aSceneName
+                || VaskEngine.Get<Menu>()?.GetController<LobbyController>().IsActive != true); i++)
+                Frame();
+            for (var i = 0; i < 30; i++)
+                Frame();
+        }
+
+        // Snow falls ahead of the rider on a snowy track.
+        WaitForLobby("FirTree_1");
+        LevelController.Instance!.LoadLevel(5);
+        WaitForLobby("Snow_1");
+        VaskEngine.Get<Menu>()!.GetController<LobbyController>().TryPlay();
+        pilot.IsRiding = true;
+        for (var i = 0; i < 240; i++)
             Frame();
-        for (var i = 0; i < 30; i++)
-            Frame();
+        pilot.IsRiding = false;
+        var flakes = World.FindComponents<SnowFX>(false).Single().SceneObject.GetComponentInChildren<ParticleEmitter>()!;
+        Assert.True(flakes.ParticleCount > 100, $"{flakes.ParticleCount} flakes");
+        Save(host, keep, "RaceSnow.png");
+
+        LevelController.Instance!.LoadLevel(1);
+        WaitForLobby("FirTree_1");
         var player = World.FindComponents<Race.Player>(false).Single();
         var camera = World.FindComponents<CameraSimplyFollower>(false).Single();
         var finished = false;
         player.Finish += (_, _) => finished = true;
-        Assert.True(LevelController.Instance!.PlayController!.TryPlay());
+        VaskEngine.Get<Menu>()!.GetController<LobbyController>().TryPlay();
         pilot.IsRiding = true;
         for (var i = 0; i < 60 * 8; i++)
             Frame();

@@ -18,6 +18,9 @@ public static class SettingsViewTemplate
     public const float BottomHeight = 980f;
     public const float KnobTravel = 48f;
 
+    /// <summary>Window stacking depth: over every game window, under the curtains.</summary>
+    public const int Depth = 60;
+
     /// <summary>How far the dimmer reaches past the window on every side, reference units.</summary>
     public const float BackdropReach = 2000f;
 
@@ -34,8 +37,10 @@ public static class SettingsViewTemplate
     public static SceneObject Build()
     {
         var viewObject = new SceneObject(SettingsController.ViewName);
-        var viewWidget = viewObject.AddComponent<UIWidget>();
+        // A panel of its own above the lobby, the heads-up display and the flying coins, which it is opened over.
+        var viewWidget = viewObject.AddComponent<UIPanel>();
         viewWidget.Size = new Vector2(848f, 1812f);
+        viewWidget.Depth = Depth;
         var view = viewObject.AddComponent<SettingsView>();
 
         // Takes the touches meant for whatever lies behind the window. A flat rectangle, not a stretched

@@ -84,7 +84,7 @@ public static class MainScene
         // scene systems by the first one on each object.
         var userConfig = new SceneObject(nameof(UserConfig)).AddComponent<UserConfig>();
         var wallet = gameObject.AddComponent<Wallet>();
-        gameObject.AddComponent<Garage.MergeBicyclesConfigs>();
+        Garage.MainSceneGarage.Build(gameObject);
         var levelController = BuildLevelFlow(gameObject, userConfig);
         var rig = BuildPlayerRig(levelController);
         MainSceneEconomy.Build(rig, userConfig).AttachTo(game);

@@ -12,8 +12,7 @@ public static class MainSceneTemplates
 {
     public static void Register(Templates aTemplates)
     {
-        // Empty layers until the screens that fill them are built.
-        RegisterEmpty(aTemplates, GarageController.ViewName);
+        Garage.MainSceneGarage.RegisterTemplates(aTemplates);
         aTemplates.Register(PreloaderView.DotTemplatePath, () =>
         {
             var dot = new SceneObject("Dot").AddComponent<UISprite>();
@@ -26,10 +25,5 @@ public static class MainSceneTemplates
         Screens.InGameViewTemplate.Register(aTemplates);
         Screens.DebriefingViewTemplate.Register(aTemplates);
         Screens.FailViewTemplate.Register(aTemplates);
-    }
-
-    private static void RegisterEmpty(Templates aTemplates, string aViewName)
-    {
-        aTemplates.Register(ObjectFactory.ViewPath(aViewName), () => new SceneObject(aViewName));
     }
 }

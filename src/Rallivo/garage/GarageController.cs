@@ -1,77 +1,144 @@
+using Rallivo.Race;
 using Rallivo.Screens;
+using Rallivo.Services.Ads;
+using Rallivo.Services.Analytics;
 using Rallivo.Shell;
-using Runtime.Scene;
 using Vaskhold;
 
 namespace Rallivo.Garage;
 
 /// <summary>
-/// Stand-in for the garage screen's controller: builds its (empty) canvas view under the UI root and
-/// makes sure the heads-up display's controller exists from start-up on. Until the garage lands, showing
-/// it leads straight on to the next track, whose lobby lowers the curtain.
+/// The garage screen's controller: builds the garage view once at start-up, relays the board's events to
+/// the sounds and haptics while the garage shows, and leads from the garage to the next track.
 /// </summary>
 public sealed class GarageController : ISystem, IController
 {
     public const string ViewName = "GarageView";
 
-    private SceneObject? _view;
+    public event Action? OnMergePerformed;
+    public event Action? OnMysteryBoxSpawned;
+    public event Action? OnMysteryBoxOpened;
+    public event Action? OnBikeWasPickedUp;
+    public event Action? OnComebackBike;
+    public event Action? OnNewBicycleUnlocked;
+    public event Action? OnLevelUp;
+    public event Action? OnGarageExit;
+    public event Action? OnGarageEnter;
+    public event Action? EventPlayHaptic;
+
+    private GarageView? _view;
+    private InGameController? _inGameController;
+    private bool _isHasHandlers;
 
     [Inject]
     public Game? Game { get; set; }
 
+    [Inject]
+    public IWallet? Wallet { get; set; }
+
+    public GarageView? View => _view;
+
+    public bool IsActive => _view is { SceneObject.ActiveSelf: true };
+
     public void AddedToEngine()
     {
-        VaskInject.Inject(this);
-        _view = ObjectFactory.CreateObject(ObjectFactory.ViewPath(ViewName), Game?.UIRoot?.Transform);
-        _view?.SetActive(false);
-        VaskEngine.Get<Menu>()?.GetController<InGameController>();
+        ScreenInjection.Inject(this);
+        var root = Game?.UIRoot;
+        _view = ObjectFactory.Create<GarageView>(ObjectFactory.ViewPath(ViewName), root?.Transform);
+        if (_view?.SceneObject.GetComponent<Runtime.UI.UIWidget>() is { } widget && root != null)
+            widget.SetAnchor(root.Transform, -10f, -10f, 10f, 10f);
+        _view?.Create();
+        _inGameController = VaskEngine.Get<Menu>()?.GetController<InGameController>();
     }
 
-    public void RemovedFromEngine()
-    {
-    }
+    public void RemovedFromEngine() => Release();
 
-    /// <summary>The garage screen starts to show.</summary>
-    public event Action? OnGarageEnter;
-
-    /// <summary>The garage screen starts to hide.</summary>
-    public event Action? OnGarageExit;
-
-    // The board's events; the merge board raises them while the screen shows.
-    public event Action? OnMergePerformed;
-
-    public event Action? OnMysteryBoxSpawned;
-
-    public event Action? OnMysteryBoxOpened;
-
-    public event Action? OnBikeWasPickedUp;
-
-    public event Action? OnComebackBike;
-
-    public event Action? OnNewBicycleUnlocked;
-
-    public event Action? OnLevelUp;
-
-    /// <summary>The dragged bicycle is over a cell holding the same bicycle.</summary>
-    public event Action? EventPlayHaptic;
+    public void Release() => _view = null;
 
     public void ShowView()
     {
-        _view?.SetActive(true);
+        AddHandlers();
+        _view?.Show();
         OnGarageEnter?.Invoke();
-        if (Rallivo.Race.LevelController.Instance is not { } levels)
-            return;
-        HideView();
-        levels.LoadNextLevel();
     }
 
     public void HideView()
     {
+        RemoveHandlers();
         OnGarageExit?.Invoke();
-        _view?.SetActive(false);
+        if (_view is { SceneObject.ActiveSelf: true })
+            _view.Hide();
     }
 
-    /// <summary>Raises one of the board's events (the merge board, the developer console, tests).</summary>
+    /// <summary>Queues boxes of the best bicycle reached, for the progress pass's box reward.</summary>
+    public void AddMaxMysteryBox(int aCount) => _view?.MysteryBoxGenerator?.AddMaxMB(aCount);
+
+    private void AddHandlers()
+    {
+        if (_isHasHandlers || _view == null)
+            return;
+        _isHasHandlers = true;
+        _view.EventClose += RequestNextLevel;
+        _view.MergePerformed += MergeHandler;
+        _view.MysteryBoxWasSpawned += MysteryBoxSpawedHandler;
+        _view.MysteryBoxOpened += MysteryBoxOpenedHandler;
+        _view.BikePickedUp += BikePickedUpHandler;
+        _view.BikeComeback += BikeComeBackHandler;
+        _view.NewBicycleUnlocked += NewBicycleUnlockedHandler;
+        _view.LevelUp += LevelUpHandler;
+        _view.EventCanMerge += PlayHaptic;
+    }
+
+    private void RemoveHandlers()
+    {
+        if (!_isHasHandlers || _view == null)
+            return;
+        _isHasHandlers = false;
+        _view.EventClose -= RequestNextLevel;
+        _view.MergePerformed -= MergeHandler;
+        _view.MysteryBoxWasSpawned -= MysteryBoxSpawedHandler;
+        _view.MysteryBoxOpened -= MysteryBoxOpenedHandler;
+        _view.BikePickedUp -= BikePickedUpHandler;
+        _view.BikeComeback -= BikeComeBackHandler;
+        _view.NewBicycleUnlocked -= NewBicycleUnlockedHandler;
+        _view.LevelUp -= LevelUpHandler;
+        _view.EventCanMerge -= PlayHaptic;
+    }
+
+    private void RequestNextLevel()
+    {
+        var menu = VaskEngine.Get<Menu>();
+        (menu?.GetController<GarageController>() ?? this).HideView();
+        if (menu == null)
+            return;
+        menu.GetController<LoadingController>().OnShow(() => LevelController.Instance?.LoadNextLevel()).Show();
+    }
+
+    /// <summary>The money offer's reward after its video; the garage stays open.</summary>
+    public void MoneyOfferClicked(ulong aMoneyReward)
+    {
+        if (!AdWrapper.IsReady())
+            return;
+        AdWrapper.Rewarded.OnSuccess(() =>
+        {
+            Wallet?.AddMoney(aMoneyReward);
+            StatsWrapper.Track(TrackID.RV_garage_money);
+            if (Wallet != null)
+                _inGameController?.SetCoins(Wallet.Money);
+            StatsWrapper.Track(TrackID.rv_viewed, new[] { ("Merge2", "piggy_bank_offer") });
+        }).Show(AdPlacements.RVGaragePigMoney);
+    }
+
+    private void MergeHandler() => OnMergePerformed?.Invoke();
+    private void MysteryBoxSpawedHandler() => OnMysteryBoxSpawned?.Invoke();
+    private void MysteryBoxOpenedHandler() => OnMysteryBoxOpened?.Invoke();
+    private void BikePickedUpHandler() => OnBikeWasPickedUp?.Invoke();
+    private void BikeComeBackHandler() => OnComebackBike?.Invoke();
+    private void NewBicycleUnlockedHandler() => OnNewBicycleUnlocked?.Invoke();
+    private void LevelUpHandler() => OnLevelUp?.Invoke();
+    private void PlayHaptic() => EventPlayHaptic?.Invoke();
+
+    /// <summary>Raises one of the board's events (the developer console, tests).</summary>
     public void Raise(GarageEvent aEvent)
     {
         var handler = aEvent switch
@@ -88,6 +155,4 @@ public sealed class GarageController : ISystem, IController
         };
         handler?.Invoke();
     }
-
-    public void Release() => _view = null;
 }

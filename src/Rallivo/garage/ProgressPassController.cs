@@ -7,8 +7,8 @@ namespace Rallivo.Garage;
 
 /// <summary>
 /// The progress-pass screen. Stand-in until the pass lands: after a race it does what the pass's next-track
-/// reward does (unlocks the next track and counts the shown track number), raises its enter and exit events
-/// and opens the garage; no screen is shown.
+/// reward does (unlocks the next track and counts the shown track number), raises its enter and exit events,
+/// opens the garage and lowers the curtain; no screen is shown.
 /// </summary>
 public class ProgressPassController : ISystem, IController
 {
@@ -44,7 +44,9 @@ public class ProgressPassController : ISystem, IController
         LevelController.Instance?.IncrementDisplayLevelId();
         EventProgressPassEnter?.Invoke();
         EventProgressPassExit?.Invoke();
-        VaskEngine.Get<Menu>()?.GetController<GarageController>().ShowView();
+        var menu = VaskEngine.Get<Menu>();
+        menu?.GetController<GarageController>().ShowView();
+        menu?.GetController<LoadingController>().Hide();
     }
 
     public virtual void HideView()

@@ -73,7 +73,7 @@ public class LobbyController : ISystem, IExecuteSystem, IController
     protected virtual bool HasShop => false;
 
     /// <summary>Whether the garage screen exists; its button waits for it.</summary>
-    protected virtual bool HasGarage => false;
+    protected virtual bool HasGarage => true;
 
     private static Menu? Menu => VaskEngine.Get<Menu>();
 
@@ -265,7 +265,10 @@ public class LobbyController : ISystem, IExecuteSystem, IController
             return;
         _isHasHandlers = true;
         if (_view != null)
+        {
             _view.EventPlay += HandlePlay;
+            _view.EventMerge += HandleMerge;
+        }
         if (_bicyclesDictionary != null)
             _bicyclesDictionary.SelectBicycle += HandleSelectBicycle;
         if (Wallet != null)
@@ -278,7 +281,10 @@ public class LobbyController : ISystem, IExecuteSystem, IController
             return;
         _isHasHandlers = false;
         if (_view != null)
+        {
             _view.EventPlay -= HandlePlay;
+            _view.EventMerge -= HandleMerge;
+        }
         if (_bicyclesDictionary != null)
             _bicyclesDictionary.SelectBicycle -= HandleSelectBicycle;
         if (Wallet != null)
@@ -289,6 +295,21 @@ public class LobbyController : ISystem, IExecuteSystem, IController
     {
         HideShopTutorial();
         TryPlay();
+    }
+
+    // The garage button: the curtain, the garage scene, then the garage over it.
+    private void HandleMerge()
+    {
+        HideShopTutorial();
+        var menu = Menu;
+        if (menu == null || LevelController == null)
+            return;
+        menu.GetController<LoadingController>().ShowView();
+        LevelController.LoadGarage(() =>
+        {
+            menu.GetController<InGameController>().HideAllControllers();
+            menu.GetController<Garage.GarageController>().ShowView();
+        });
     }
 
     private void HandleSelectBicycle(object? aSender, BicycleProviderArgs aArgs) => DressRider();

@@ -126,6 +126,8 @@ public sealed class Game : VaskAbstractBootstrapper
         aContainer.RegisterSingleton(pausedManager);
         Register(aContainer, _canvasCamera);
         Register(aContainer, GetComponent<MergeBicyclesConfigs>());
+        Register(aContainer, GetComponent<MergeBicyclesLevelManager>());
+        Register(aContainer, GetComponent<BuyBicycleManager>());
         aContainer.RegisterSingleton(new Economy.PromoManager());
     }
 

@@ -35,6 +35,8 @@ internal sealed class MainRoadGame : IDisposable
         World = aWorld;
         Host = new HeadlessHost(aWorld, FrameTime, 414, 896);
         Program.Boot(Host, _folder);
+        // These roads are about the windows around the race: the garage's lesson counts as done.
+        SaveBoxLoader.SaveBox.garageTutorEnded = true;
         AdsMediationService.Current.LoadDelay = 0.2f;
         AdsMediationService.Current.VideoLength = 1f;
         _pilot = new RaceAutopilot(Host);
@@ -101,6 +103,15 @@ internal sealed class MainRoadGame : IDisposable
     {
         RunUntil(() => VaskEngine.Get<Menu>() != null && Lobby.IsActive && Lobby.View!.Widget!.Alpha >= 1f && !Curtain.IsActive, 30f, "the lobby");
         Run(0.1f);
+    }
+
+    /// <summary>After a race the garage opens; its close button leads on to the next track.</summary>
+    public void LeaveGarage()
+    {
+        var garage = Menu.GetController<Rallivo.Garage.GarageController>();
+        RunUntil(() => garage.IsActive && !Curtain.IsActive, 30f, "the garage");
+        Run(0.2f);
+        Tap(garage.View!._closeButton!);
     }
 
     /// <summary>Where a widget's centre is on the screen, in pointer coordinates (y from the bottom).</summary>

@@ -66,12 +66,13 @@ public sealed class MainRoadTests : ShellTestBase
         // Claimed before 4.5 s: the no-thanks button never came.
         Assert.False(view.btnNoThanksRef!.SceneObject.ActiveSelf);
         Assert.Equal(before + paid, _game.Hud.Coins);
+        _game.LeaveGarage();
         _game.WaitForLobby();
         Assert.Equal(before + paid, _game.Wallet.Money);
         Assert.Equal(2, _game.Levels.CurrentLevelId);
         Assert.Equal(2, _game.Levels.DisplayLevelId);
         Assert.Equal(before + paid, _game.Hud.View!.DisplayedCoins);
-        Assert.Equal(["+curtain", "+lobby", "+finish", "+curtain", "+lobby"], _game.Windows.Where(w => w[0] == '+'));
+        Assert.Equal(["+curtain", "+lobby", "+finish", "+curtain", "+curtain", "+lobby"], _game.Windows.Where(w => w[0] == '+'));
         // The finish window has left before the curtain falls on the next lobby.
         Assert.True(_game.Windows.LastIndexOf("-finish") < _game.Windows.LastIndexOf("-curtain"));
         Assert.Empty(Errors);
@@ -99,6 +100,7 @@ public sealed class MainRoadTests : ShellTestBase
         Assert.Equal(0UL, view.Reward);
         _game.Run(1.8f);
         Assert.Equal(before + reward, _game.Hud.Coins);
+        _game.LeaveGarage();
         _game.WaitForLobby();
         Assert.Equal(before + reward, _game.Wallet.Money);
         Assert.Equal(before + reward, _game.Hud.View!.DisplayedCoins);
@@ -110,6 +112,9 @@ public sealed class MainRoadTests : ShellTestBase
     [Fact]
     public void A_fall_opens_the_fail_window_a_video_revives_the_race_and_after_a_second_fall_restart_reloads_the_track()
     {
+        // At the end of the garage chain there is no next bicycle to lend, so the plain layout shows.
+        _game.WaitForLobby();
+        SaveBoxLoader.SaveBox.maxBicycleUnlockedLevel = World.FindComponent<Rallivo.Garage.MergeBicyclesConfigs>()!.LastChainIndex;
         StartRace();
         _game.RideUntil(() => _game.Player.Velocity.Length() > 3f, 20f, "speed");
         Fall();
@@ -193,7 +198,7 @@ public sealed class MainRoadTests : ShellTestBase
     }
 
     [Fact]
-    public void The_second_track_keeps_the_shop_and_garage_buttons_and_the_shop_tutorial_hidden_until_their_screens_land()
+    public void The_second_track_shows_the_garage_button_into_the_garage_and_keeps_the_shop_and_its_tutorial_hidden_until_its_screen_lands()
     {
         _game.WaitForLobby();
         var lobby = _game.Lobby.View!;
@@ -207,15 +212,24 @@ public sealed class MainRoadTests : ShellTestBase
         _game.RunUntil(() => finish.btnNoThanksRef!.SceneObject.ActiveSelf, 6f, "no thanks");
         _game.Run(0.3f);
         _game.Tap(finish.btnNoThanksRef!);
+        _game.LeaveGarage();
         _game.WaitForLobby();
         _game.Run(LobbyController.ShopTutorialSeconds + 1f);
 
         Assert.Equal(2, _game.Levels.CurrentLevelId);
         Assert.Equal("1F 2C 3N 4N 5N 6N", Cells(lobby));
         Assert.Equal("Track [FFC500]2[-]", _game.Hud.View!.trackNumRef!.Text);
-        Assert.False(lobby.btnShop.SceneObject.ActiveSelf || lobby.btnMerge!.SceneObject.ActiveSelf);
+        Assert.False(lobby.btnShop.SceneObject.ActiveSelf);
+        Assert.True(lobby.btnMerge!.SceneObject.ActiveSelf);
         Assert.False(lobby.IsShopTutorialShown || _game.Lobby.IsShopTutorialActive);
         Assert.False(Runtime.Storage.Preferences.Store.HasKey(UserConfig.ShopTutorialShowedKey));
+
+        // The garage button leads into the garage, and its close button back to the track.
+        _game.Run(0.5f);
+        _game.Tap(lobby.btnMerge);
+        _game.LeaveGarage();
+        _game.WaitForLobby();
+        Assert.Equal(2, _game.Levels.CurrentLevelId);
         Assert.Empty(Errors);
     }
 

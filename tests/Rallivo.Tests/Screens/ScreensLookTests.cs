@@ -56,6 +56,8 @@ public sealed class ScreensLookTests : ShellTestBase, IClassFixture<DisplayFixtu
         _host.Overlays.Add(new UIOverlay(World));
         _host.Overlays.Add(new RewardedVideoOverlay());
         Program.Boot(_host, _folder);
+        // The garage's lesson counts as done: this walk is about the windows around the race.
+        SaveBoxLoader.SaveBox.garageTutorEnded = true;
         AdsMediationService.Current.LoadDelay = 0.1f;
 
         Until(() => VaskEngine.Get<Menu>() != null && Menu.GetController<LobbyController>().IsActive
@@ -79,7 +81,12 @@ public sealed class ScreensLookTests : ShellTestBase, IClassFixture<DisplayFixtu
 
         // The next track, then a fall on it.
         finish.View.btnNoThanksRef!.HandleClick();
+        var garage = Menu.GetController<Rallivo.Garage.GarageController>();
+        Until(() => garage.IsActive && !Menu.GetController<LoadingController>().IsActive, 20f);
+        garage.View!._closeButton!.HandleClick();
         Until(() => Menu.GetController<LobbyController>().IsActive && !Menu.GetController<LoadingController>().IsActive, 20f);
+        // At the end of the garage chain there is no next bicycle to lend, so the plain fail layout shows.
+        SaveBoxLoader.SaveBox.maxBicycleUnlockedLevel = World.FindComponent<Rallivo.Garage.MergeBicyclesConfigs>()!.LastChainIndex;
         Menu.GetController<LobbyController>().TryPlay();
         Until(() => !Menu.GetController<LobbyController>().IsActive, 1.5f);
         var player = World.FindComponents<Race.Player>(false).Single();

@@ -213,7 +213,6 @@ public class Player : Component, IPlayer, ISceneSystem
 
     public void SelectGlovesSkin(GlovesType aType, bool aIsSavePermanent)
     {
-        _wornGloves = aType;
         if (aType == GlovesType.None)
         {
             newPlayer?.SetGlovesEnabled(false);
@@ -246,7 +245,6 @@ public class Player : Component, IPlayer, ISceneSystem
     {
         if (!helmetsProvider.TryGetPrefab(aType, out var template))
             return;
-        _wornHelmet = aType;
         if (aIsSavePermanent)
             helmetsProvider.UnlockPermanently(aType, EquippedItems);
         newPlayer?.SelectHelmet(template);
@@ -259,17 +257,12 @@ public class Player : Component, IPlayer, ISceneSystem
         SelectBicycle?.Invoke(aCatalogue, aArgs);
     }
 
-    // What the rider wears this run: a presentation for the run only is not stored, so a rebuild must not
-    // fall back to the stored choice.
-    private GlovesType? _wornGloves;
-    private HelmetType? _wornHelmet;
-
     // The rider is rebuilt at every restore and bicycle change: what it wears goes back on, unsaved.
     private void ApplyWornItems()
     {
-        SelectGlovesSkin(_wornGloves ?? glovesMaterials.GetCurrentType(), false);
+        SelectGlovesSkin(glovesMaterials.GetCurrentType(), false);
         UpdateFakeHands(_playerCamera?.State ?? CameraState.Tutorial);
-        SelectHelmetSkin(_wornHelmet ?? helmetsProvider.GetCurrentType(), false);
+        SelectHelmetSkin(helmetsProvider.GetCurrentType(), false);
     }
 
     public void UpdateFakeHands(CameraState aState) => newPlayer?.SetFakeHands(aState == CameraState.Playing);

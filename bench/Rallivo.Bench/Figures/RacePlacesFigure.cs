@@ -125,6 +125,10 @@ public sealed class RacePlacesFigure : IBenchFigure
         for (var i = 0; i < 600 && finished && !processor.IsFinishGroundReached; i++)
             session.Host.RunFrame();
         session.Pilot.IsRiding = false;
+        // RACE_TRACE_DIR keeps every ride's sphere positions, to find where two runs of one ride part.
+        if (Environment.GetEnvironmentVariable("RACE_TRACE_DIR") is { Length: > 0 } folder)
+            File.WriteAllLines(Path.Combine(folder, $"{aTrack.SceneName}-{(aChase ? "chase" : "line")}-{Environment.ProcessId}.txt"),
+                trace.Select((p, i) => FormattableString.Invariant($"{i} {p.X:R} {p.Y:R} {p.Z:R}")));
         if (died > 0)
             problems.Add($"fell after {frames / 60f:F0} s at {sphere.Position}");
         else if (!finished)

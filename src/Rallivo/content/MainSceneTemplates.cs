@@ -25,5 +25,6 @@ public static class MainSceneTemplates
         Screens.InGameViewTemplate.Register(aTemplates);
         Screens.DebriefingViewTemplate.Register(aTemplates);
         Screens.FailViewTemplate.Register(aTemplates);
+        Screens.ShopViewTemplate.Register(aTemplates);
     }
 }

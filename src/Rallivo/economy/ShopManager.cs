@@ -2,6 +2,7 @@ using System.Globalization;
 using Rallivo.BossMode;
 using Rallivo.Race;
 using Rallivo.Screens;
+using Rallivo.Screens.Shop;
 using Rallivo.Services.Analytics;
 using Rallivo.Shell;
 using Runtime.Scene;

@@ -135,9 +135,22 @@ public sealed class GarageView : BasicCanvasView
             _shopButton.EventClick += (_, _) => _buyBicycleWindow?.Show();
         SceneObject.SetActive(false);
         _tutorialWindow?.SceneObject.SetActive(true);
-        // The pass and the cosmetic shop open from here once their screens exist.
+        // The pass opens from here once its screen exists.
         _progressButton?.SceneObject.SetActive(false);
-        _skinShopButton?.SceneObject.SetActive(false);
+        if (_skinShopButton != null)
+            _skinShopButton.EventClick += (_, _) => OpenSkinShop();
+    }
+
+    // The shop comes up behind the curtain and lowers it; this screen goes once the curtain is down.
+    private void OpenSkinShop()
+    {
+        var menu = VaskEngine.Get<Menu>();
+        if (menu == null)
+            return;
+        menu.GetController<LoadingController>()
+            .OnShow(() => menu.GetController<Screens.Shop.ShopController>().ShowInstant(Screens.Shop.ShopController.OpenPlacement.Garage))
+            .OnHide(() => Hide())
+            .Show();
     }
 
     protected override void OnStartShow(bool isFast)

@@ -238,7 +238,10 @@ public class InGameController : ISystem, IController
         menu.GetController<LoadingController>().Hide();
         menu.GetController<LobbyController>().Hide();
         menu.GetController<SettingsController>().Hide();
-        // The special-offer and shop windows join this list as they land.
+        // Only a shop that was ever opened has anything to hide.
+        if (menu.ContainsController<Shop.ShopController>())
+            menu.GetController<Shop.ShopController>().Hide();
+        // The special-offer window joins this list as it lands.
         return this;
     }
 

@@ -1,6 +1,7 @@
 using Rallivo.BossMode;
 using Rallivo.Economy;
 using Rallivo.Race;
+using Rallivo.Services.Analytics;
 using Rallivo.Services.Remote;
 using Rallivo.Shell;
 using Runtime.Timing;
@@ -11,8 +12,8 @@ namespace Rallivo.Screens;
 /// <summary>
 /// The lobby before every ordinary track: decides after each load whether it shows (a bonus track starts at
 /// once), prepares the heads-up display for the menu, fills the track progress bar and starts the race from
-/// the play button. The garage, shop and boss-offer buttons stay hidden until their screens exist, and with
-/// them the shop tutorial.
+/// the play button, and opens the shop from its button. The garage and boss-offer buttons stay hidden until
+/// their screens exist.
 /// </summary>
 public class LobbyController : ISystem, IExecuteSystem, IController
 {
@@ -70,7 +71,7 @@ public class LobbyController : ISystem, IExecuteSystem, IController
     public bool IsShopTutorialActive => _shopTutorialIsActive;
 
     /// <summary>Whether the shop screen exists; its button and its tutorial wait for it.</summary>
-    protected virtual bool HasShop => false;
+    protected virtual bool HasShop => true;
 
     /// <summary>Whether the garage screen exists; its button waits for it.</summary>
     protected virtual bool HasGarage => true;
@@ -267,6 +268,7 @@ public class LobbyController : ISystem, IExecuteSystem, IController
         if (_view != null)
         {
             _view.EventPlay += HandlePlay;
+            _view.EventShop += HandleShop;
             _view.EventMerge += HandleMerge;
         }
         if (_bicyclesDictionary != null)
@@ -283,6 +285,7 @@ public class LobbyController : ISystem, IExecuteSystem, IController
         if (_view != null)
         {
             _view.EventPlay -= HandlePlay;
+            _view.EventShop -= HandleShop;
             _view.EventMerge -= HandleMerge;
         }
         if (_bicyclesDictionary != null)
@@ -295,6 +298,18 @@ public class LobbyController : ISystem, IExecuteSystem, IController
     {
         HideShopTutorial();
         TryPlay();
+    }
+
+    private void HandleShop()
+    {
+        HideShopTutorial();
+        StatsWrapper.Track(TrackID.ShopLobbyPressButton, "level", LevelController?.GetCurrentLevelNameInAmplitudeFormat() ?? "");
+        // The shop's own opening hides the lobby.
+        var shop = Menu?.GetController<Shop.ShopController>();
+        if (shop == null)
+            return;
+        shop.openPlacement = Shop.ShopController.OpenPlacement.Default;
+        shop.ShowView();
     }
 
     // The garage button: the curtain, the garage scene, then the garage over it.

@@ -46,6 +46,9 @@ internal sealed class MainRoadGame : IDisposable
 
     public World World { get; }
 
+    /// <summary>The data folder: the preferences, the logs and the analytics files.</summary>
+    public string Folder => _folder;
+
     public HeadlessHost Host { get; }
 
     public ScriptedPointer Pointer => Host.Pointer;

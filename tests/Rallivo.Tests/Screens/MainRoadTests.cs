@@ -198,7 +198,7 @@ public sealed class MainRoadTests : ShellTestBase
     }
 
     [Fact]
-    public void The_second_track_shows_the_garage_button_into_the_garage_and_keeps_the_shop_and_its_tutorial_hidden_until_its_screen_lands()
+    public void The_second_track_shows_the_garage_and_shop_buttons_and_the_shop_tutorial_once_and_the_garage_button_leads_into_the_garage()
     {
         _game.WaitForLobby();
         var lobby = _game.Lobby.View!;
@@ -214,15 +214,17 @@ public sealed class MainRoadTests : ShellTestBase
         _game.Tap(finish.btnNoThanksRef!);
         _game.LeaveGarage();
         _game.WaitForLobby();
+        // The shop tutorial's hand shows in this lobby alone, and the flag is stored at once.
+        Assert.True(lobby.IsShopTutorialShown && _game.Lobby.IsShopTutorialActive);
+        Assert.Equal(1, Runtime.Storage.Preferences.Store.GetInt(UserConfig.ShopTutorialShowedKey));
         _game.Run(LobbyController.ShopTutorialSeconds + 1f);
 
         Assert.Equal(2, _game.Levels.CurrentLevelId);
         Assert.Equal("1F 2C 3N 4N 5N 6N", Cells(lobby));
         Assert.Equal("Track [FFC500]2[-]", _game.Hud.View!.trackNumRef!.Text);
-        Assert.False(lobby.btnShop.SceneObject.ActiveSelf);
+        Assert.True(lobby.btnShop.SceneObject.ActiveSelf);
         Assert.True(lobby.btnMerge!.SceneObject.ActiveSelf);
         Assert.False(lobby.IsShopTutorialShown || _game.Lobby.IsShopTutorialActive);
-        Assert.False(Runtime.Storage.Preferences.Store.HasKey(UserConfig.ShopTutorialShowedKey));
 
         // The garage button leads into the garage, and its close button back to the track.
         _game.Run(0.5f);
@@ -230,6 +232,7 @@ public sealed class MainRoadTests : ShellTestBase
         _game.LeaveGarage();
         _game.WaitForLobby();
         Assert.Equal(2, _game.Levels.CurrentLevelId);
+        Assert.False(lobby.IsShopTutorialShown || _game.Lobby.IsShopTutorialActive);
         Assert.Empty(Errors);
     }
 

@@ -200,7 +200,7 @@ public static class GarageViewTemplate
         Text(close.label!, TextId.BackToTrack);
         aView._closeButton = close;
 
-        // The pass and the cosmetic shop open from here once their screens exist; they start hidden.
+        // The pass opens from here once its screen exists, and starts hidden; the round shop button opens the cosmetic shop.
         aView._progressButton = IconButton("ButtonProgressPass", bt, "button_round_purple", "trophy", 120f, new Vector2(-330f, -70f));
         aView._skinShopButton = IconButton("ButtonSkinShop", bt, "button_round_blue", "shop", 120f, new Vector2(330f, -70f));
 

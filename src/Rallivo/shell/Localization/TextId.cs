@@ -93,4 +93,5 @@ public enum TextId
     GarageTutorialMerge = 130,
     GarageAcceleration = 131,
     GarageBestBike = 132,
+    ShopStatMerge = 140,
 }

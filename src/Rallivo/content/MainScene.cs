@@ -268,6 +268,9 @@ public static class MainScene
         var layers = Runtime.Physics.PhysicsWorld.Of(World.Current).Layers;
         layers.SetIgnored(WayPathLoaderMover.RivalLayer, SphereController.PlayerLayer);
         layers.SetIgnored(WayPathLoaderMover.PlayerContactLayer, SphereController.PlayerLayer);
+        // Debris of a knock-off starts where the sphere is; touching it would fling the rider.
+        layers.SetIgnored(WayPathLoaderMover.CrashedBodyLayer, SphereController.PlayerLayer);
+        layers.SetIgnored(WayPathLoaderMover.CrashedBodyLayer, SphereController.InvulnerableLayer);
         var vehicles = new SceneObject(nameof(DieVehiclePool)).AddComponent<DieVehiclePool>();
         vehicles._resourceNameGorod = RivalTemplates.CrashedGorod;
         vehicles._resourceNameBMX = RivalTemplates.CrashedBMX;

@@ -5,20 +5,23 @@ namespace Rallivo.Bench;
 /// <summary>Prints the speed figures; name some to run only those (e.g. "draw-frame").</summary>
 public static class Program
 {
-    private static IBenchFigure[] Figures() => new IBenchFigure[]
+    private static IBenchFigure[] Figures() => [.. new IBenchFigure[]
     {
         new DrawFrameFigure(),
         new PhysicsStepFigure(),
         new TrackSceneLoadFigure(),
         new UiFrameFigure(),
         new RaceSimFigure(),
+        new RacePlacesFigure(),
         new StartToTrackFigure(),
-    };
+    }, .. Tracks.BenchTools.TrackFigures()];
 
     public static int Main(string[] aArgs)
     {
         if (aArgs.Length > 0 && aArgs[0] == StartToTrackFigure.ChildArgument)
             return StartToTrackFigure.RunChild(aArgs);
+        if (Tracks.BenchTools.TryRun(aArgs, out var code))
+            return code;
         var figures = Figures().Where(f => aArgs.Length == 0 || aArgs.Contains(f.Name)).ToArray();
         if (figures.Length == 0)
         {

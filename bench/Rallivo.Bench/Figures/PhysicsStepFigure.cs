@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Runtime.Physics;
 using Runtime.Scene;
@@ -25,18 +24,13 @@ public sealed class PhysicsStepFigure : IBenchFigure
         try
         {
             var rivals = Build(physics, out var player);
-            for (var i = 0; i < 100; i++)
-                StepOnce(physics, rivals, player, i);
-            const int measured = 3000;
-            var clock = Stopwatch.StartNew();
-            for (var i = 0; i < measured; i++)
-                StepOnce(physics, rivals, player, 100 + i);
-            clock.Stop();
-            var perSecond = measured / clock.Elapsed.TotalSeconds;
-            var microseconds = clock.Elapsed.TotalMilliseconds * 1000.0 / measured;
+            var step = 0;
+            // Timed only once the runtime has finished compiling the step (batches agree), not after a fixed count.
+            var (microseconds, warmUp, settled) = Tracks.Steady.Measure(() => StepOnce(physics, rivals, player, step++), 500, 7);
+            var perSecond = 1e6 / microseconds;
             return new BenchResult(
                 "physics step (sphere on 256x256 terrain, 30 kinematic rivals, 300 static obstacles, 20 triggers)",
-                $"{perSecond:F0} steps/s ({microseconds:F1} us per step)",
+                $"{perSecond:F0} steps/s ({microseconds:F1} us per step); warmed up until steady: {warmUp} steps{(settled ? "" : ", not settled")}",
                 ">= 2000 steps/s",
                 perSecond >= TargetStepsPerSecond);
         }

@@ -88,7 +88,8 @@ public static class MainScene
         Garage.MainSceneGarage.Build(gameObject);
         var levelController = BuildLevelFlow(gameObject, userConfig);
         var rig = BuildPlayerRig(levelController);
-        MainSceneEconomy.Build(rig, userConfig).AttachTo(game);
+        var economy = MainSceneEconomy.Build(rig, userConfig);
+        economy.AttachTo(game);
         var finish = BuildFinish(levelController, rig);
         game._rivalKnockedCounter = BuildRivals(levelController, rig, finish);
         var (finishCoins, leader) = BuildRaceSystems(gameObject, levelController, userConfig, rig);
@@ -97,6 +98,7 @@ public static class MainScene
         levelController._finishProcessor!.FinishCoinsSystem = finishCoins;
         RaceEffects.Build(rig, levelController);
         game._advertyManager = BuildBillboards(levelController, rig);
+        Boss.BossModeScene.Build(levelController, rig, userConfig, economy);
         var keys = gameObject.AddComponent<PlayerPrefsKeys>();
         gameObject.AddComponent<GameSessionsCounter>()._playerPrefsKeys = keys;
         BuildNotificationsAndRating(gameObject, remote);
@@ -271,6 +273,9 @@ public static class MainScene
         var layers = Runtime.Physics.PhysicsWorld.Of(World.Current).Layers;
         layers.SetIgnored(WayPathLoaderMover.RivalLayer, SphereController.PlayerLayer);
         layers.SetIgnored(WayPathLoaderMover.PlayerContactLayer, SphereController.PlayerLayer);
+        // Debris of a knock-off starts where the sphere is; touching it would fling the rider.
+        layers.SetIgnored(WayPathLoaderMover.CrashedBodyLayer, SphereController.PlayerLayer);
+        layers.SetIgnored(WayPathLoaderMover.CrashedBodyLayer, SphereController.InvulnerableLayer);
         var vehicles = new SceneObject(nameof(DieVehiclePool)).AddComponent<DieVehiclePool>();
         vehicles._resourceNameGorod = RivalTemplates.CrashedGorod;
         vehicles._resourceNameBMX = RivalTemplates.CrashedBMX;
@@ -304,7 +309,6 @@ public static class MainScene
     private static LevelController BuildLevelFlow(SceneObject aGameObject, UserConfig aUserConfig)
     {
         aGameObject.AddComponent<SceneConfig>();
-        aGameObject.AddComponent<NewBossSystem>();
         var scenes = aGameObject.AddComponent<AsyncScenesManager>();
         var regular = aGameObject.AddComponent<RegularTracksProvider>();
         regular.SetTracks(SceneTracks.Regular);

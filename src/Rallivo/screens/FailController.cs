@@ -318,7 +318,10 @@ public class FailController : ISystem, IController
         Unsubscribe();
         AdvertyManager?.SetBannerActive(false);
         Hide();
-        // Boss mode ends its race here once it lands; no boss race runs before.
-        Menu?.GetController<LoadingController>().OnShow(() => LevelController.Instance?.LoadNextLevel()).Show();
+        Menu?.GetController<LoadingController>().OnShow(() =>
+        {
+            NewBossSystem.Instance?.FinishRace();
+            LevelController.Instance?.LoadNextLevel();
+        }).Show();
     }
 }

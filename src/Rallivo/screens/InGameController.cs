@@ -288,9 +288,17 @@ public class InGameController : ISystem, IController
     /// <summary>How many finishes reached the heads-up display.</summary>
     public int FinishCount { get; private set; }
 
-    // The boss result windows take a boss race's finish once boss mode lands; no boss race runs before.
+    // A boss race's finish goes to the boss's own result windows, chosen by the place.
     private void ShowResultWindow()
     {
+        if (NewBossSystem.Instance is { IsActive: true })
+        {
+            if (LeaderController?.CurrentPosition == 1)
+                Menu?.GetController<BossDebriefingController>().ShowView();
+            else
+                Menu?.GetController<BossDebriefingFailController>().Show();
+            return;
+        }
         Menu?.GetController<DebriefingController>().Show();
         _view?.ShowCoins(true);
     }

@@ -1,7 +1,9 @@
 using Rallivo.BossMode;
 using Rallivo.Economy;
 using Rallivo.Race;
+using Rallivo.Services.Ads;
 using Rallivo.Services.Analytics;
+using Rallivo.Services.Attribution;
 using Rallivo.Services.Remote;
 using Rallivo.Shell;
 using Runtime.Timing;
@@ -232,8 +234,11 @@ public class LobbyController : ISystem, IExecuteSystem, IController
             _taskManagerHideShopTutorial = VaskTaskManager.Do().Delay(ShopTutorialSeconds).InstantTask(HideShopTutorial);
             UserConfig?.SetShopTutorialAsShowed();
         }
-        // The boss mini-offer's button comes with boss mode; until then no offer is ever live.
-        ShowLimitedEventButton(false);
+        var boss = NewBossSystem.Instance;
+        var isLive = boss != null && boss.TryGetCurrentOfferStatus(out var status) && boss.IsOfferActiveByTime
+            && status.state is not (OfferLifeState.FinishRaceWonAndReceivedAnAward or OfferLifeState.OfferEnded);
+        _offerEndingDateTime = boss?.GetOfferEndingDateTime() ?? DateTime.MinValue;
+        ShowLimitedEventButton(isLive && !IsBossRace);
         FireComplete();
     }
 
@@ -268,6 +273,7 @@ public class LobbyController : ISystem, IExecuteSystem, IController
         if (_view != null)
         {
             _view.EventPlay += HandlePlay;
+            _view.EventStartLimitedEvent += HandleLimitedEvent;
             _view.EventShop += HandleShop;
             _view.EventMerge += HandleMerge;
         }
@@ -285,6 +291,7 @@ public class LobbyController : ISystem, IExecuteSystem, IController
         if (_view != null)
         {
             _view.EventPlay -= HandlePlay;
+            _view.EventStartLimitedEvent -= HandleLimitedEvent;
             _view.EventShop -= HandleShop;
             _view.EventMerge -= HandleMerge;
         }
@@ -298,6 +305,41 @@ public class LobbyController : ISystem, IExecuteSystem, IController
     {
         HideShopTutorial();
         TryPlay();
+    }
+
+    /// <summary>
+    /// The boss mini-offer: reopens the offer window over the lobby, or, when the boss was beaten but its
+    /// bicycle not taken, gives the bicycle for a rewarded video.
+    /// </summary>
+    public void HandleLimitedEvent()
+    {
+        StatsWrapper.Track(TrackID.BossMiniOfferTap);
+        var boss = NewBossSystem.Instance;
+        if (boss == null)
+            return;
+        if (boss.TryGetCurrentOfferStatus(out var status) && status.state != OfferLifeState.FinishRaceWon)
+        {
+            var id = boss.CurrentBossId;
+            OnComplete(() => boss.ShowPromoWindow(id, () =>
+            {
+                Menu?.GetController<InGameController>().HideAllControllers();
+                ShowView();
+            }, true));
+            Hide();
+            return;
+        }
+        var rewarded = AdWrapper.Rewarded;
+        if (!rewarded.IsReady)
+            return;
+        rewarded.OnSuccess(() =>
+        {
+            AppsFlyerTracker.TrackReward();
+            ShowLimitedEventButton(false);
+            boss.ActivateAward(boss.CurrentBossId);
+            if (boss.TryGetCurrentCycleId(out var bicycle))
+                _bicyclesDictionary?.SelectBicycleByType(bicycle, true);
+            StatsWrapper.Track(TrackID.BossBikeGet);
+        }).Show(AdPlacements.RVLobbyBossBicycle);
     }
 
     private void HandleShop()

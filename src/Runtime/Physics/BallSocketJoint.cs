@@ -8,7 +8,8 @@ namespace Runtime.Physics;
 /// <summary>
 /// Ties this object's body to another body (or to the world) at an anchor, the way a ragdoll's limbs hang
 /// together: free to turn within a cone around <see cref="Axis"/> and to twist about it within limits.
-/// The limits are measured from the pose the two bodies have when the joint is first built.
+/// The limits are measured from the pose the two bodies have when the joint is first built. The two bodies
+/// do not collide with each other: a limb swinging into its neighbour would fight the joint.
 /// </summary>
 public sealed class BallSocketJoint : Component
 {
@@ -18,8 +19,20 @@ public sealed class BallSocketJoint : Component
     private Jitter2.Dynamics.RigidBody? _builtBody1;
     private Jitter2.Dynamics.RigidBody? _builtBody2;
 
+    private Rigidbody? _connectedBody;
+
     /// <summary>The other body; null ties this body to the world.</summary>
-    public Rigidbody? ConnectedBody { get; set; }
+    public Rigidbody? ConnectedBody
+    {
+        get => _connectedBody;
+        set
+        {
+            _connectedBody = value;
+            // The world looks at its joints again only when told.
+            if (IsLive)
+                PhysicsWorld.Of(World).JointsChanged();
+        }
+    }
 
     /// <summary>The joint point in this object's local space.</summary>
     public Vector3 Anchor { get; set; }
@@ -40,17 +53,23 @@ public sealed class BallSocketJoint : Component
 
     protected override void OnDisable() => PhysicsWorld.Of(World).Unregister(this);
 
-    internal void Build(JWorld aWorld)
+    internal Jitter2.Dynamics.RigidBody? BuiltBody1 => _builtBody1;
+
+    internal Jitter2.Dynamics.RigidBody? BuiltBody2 => _builtBody2;
+
+    /// <summary>Builds or rebuilds the constraints; answers whether the bodies it ties changed.</summary>
+    internal bool Build(JWorld aWorld)
     {
         var own = GetComponent<Rigidbody>()?.Body;
         var other = ConnectedBody != null ? ConnectedBody.Body : aWorld.NullBody;
         if (own == null || other == null)
         {
+            var had = _socket != null;
             Release(aWorld);
-            return;
+            return had;
         }
         if (_socket != null && own == _builtBody1 && other == _builtBody2 && _socket.IsValid)
-            return;
+            return false;
         Release(aWorld);
         var anchor = Transform.TransformPoint(Anchor).ToJ();
         var axis = Vector3.Normalize(Transform.TransformDirection(Axis.LengthSquared() > 1e-8f ? Axis : Vector3.UnitY)).ToJ();
@@ -62,6 +81,7 @@ public sealed class BallSocketJoint : Component
         _twist.Initialize(axis, axis, AngularLimit.FromDegree(Math.Min(TwistMin, TwistMax), Math.Max(TwistMin, TwistMax)));
         _builtBody1 = own;
         _builtBody2 = other;
+        return true;
     }
 
     internal void Release(JWorld aWorld)

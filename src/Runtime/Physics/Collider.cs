@@ -72,6 +72,15 @@ public abstract class Collider : Component
 
     internal bool Registered { get; set; }
 
+    /// <summary>Its own host has never been moved, so it is still static in the engine.</summary>
+    internal bool HostStill { get; set; }
+
+    /// <summary>Waiting in the world's list of colliders to rebuild.</summary>
+    internal bool IsDirty { get; set; }
+
+    /// <summary>Where it stands in the world's list of colliders.</summary>
+    internal int Index { get; set; } = -1;
+
     internal JBody? Host { get; set; }
 
     internal bool OwnsHost { get; set; }

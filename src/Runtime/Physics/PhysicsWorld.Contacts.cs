@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<PairKey, PairRecord> _pairs = new();
     private readonly List<(ContactEvent Event, PairRecord Pair)> _events = new();
     private readonly List<PairRecord> _found = new();
+    private readonly List<Component> _receivers = new();
     private bool _stepping;
     private bool _dispatching;
     private int _eventIndex;
@@ -55,6 +56,8 @@ public sealed partial class PhysicsWorld
             return false;
         var bodyA = shapeA.RigidBody;
         var bodyB = shapeB.RigidBody;
+        if (AreJoined(bodyA, bodyB))
+            return false;
         if (colliderA.IsTrigger || colliderB.IsTrigger)
         {
             if (NarrowPhase.Overlap(shapeA, shapeB, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position))
@@ -281,7 +284,9 @@ public sealed partial class PhysicsWorld
         List<Arbiter>? dropped = null;
         foreach (var body in _bodies)
         {
-            if (body.Body == null)
+            // A sleeping body's contacts were checked while it fell asleep; it changes layer only by code,
+            // which wakes it.
+            if (body.Body is not { IsActive: true })
                 continue;
             foreach (var arbiter in body.Body.Contacts)
             {
@@ -311,7 +316,8 @@ public sealed partial class PhysicsWorld
             Found(hit.A, hit.B, hit.Trigger, hit.Point, hit.Normal);
         foreach (var body in _bodies)
         {
-            if (!body.IsDynamic || body.Body == null)
+            // A sleeping body keeps what it touches without reporting it each step (and costs nothing).
+            if (!body.IsDynamic || body.Body is not { IsActive: true })
                 continue;
             foreach (var arbiter in body.Body.Contacts)
                 FoundArbiter(arbiter);
@@ -323,6 +329,8 @@ public sealed partial class PhysicsWorld
                 pair.Unseen = 0;
                 continue;
             }
+            if (Asleep(pair.A) || Asleep(pair.B))
+                continue;
             pair.Unseen++;
             if (pair.Trigger || pair.Unseen >= SolidGraceSteps)
                 _events.Add((ContactEvent.Exit, pair));
@@ -336,6 +344,8 @@ public sealed partial class PhysicsWorld
             pair.Seen = false;
         Dispatch();
     }
+
+    private static bool Asleep(Collider aCollider) => aCollider.Attached is { IsDynamic: true, Body.IsActive: false };
 
     private void FoundArbiter(Arbiter aArbiter)
     {
@@ -461,7 +471,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static void Deliver(PairRecord aPair, ContactEvent aEvent)
+    private void Deliver(PairRecord aPair, ContactEvent aEvent)
     {
         if (aPair.Trigger)
         {
@@ -471,8 +481,24 @@ public sealed partial class PhysicsWorld
         }
         var velocityA = VelocityForContact(aPair.A, aEvent);
         var velocityB = VelocityForContact(aPair.B, aEvent);
-        DeliverCollision(aPair.A, new Collision(aPair.B, aPair.Point, -aPair.Normal, velocityA - velocityB), aEvent);
-        DeliverCollision(aPair.B, new Collision(aPair.A, aPair.Point, aPair.Normal, velocityB - velocityA), aEvent);
+        // A touch that lasts reports on the same two records, refreshed each step; its start and end get their own.
+        var toA = Report(aEvent == ContactEvent.Stay ? aPair.StayForA : null, aPair.B, aPair.Point, -aPair.Normal, velocityA - velocityB);
+        var toB = Report(aEvent == ContactEvent.Stay ? aPair.StayForB : null, aPair.A, aPair.Point, aPair.Normal, velocityB - velocityA);
+        if (aEvent == ContactEvent.Stay)
+        {
+            aPair.StayForA = toA;
+            aPair.StayForB = toB;
+        }
+        DeliverCollision(aPair.A, toA, aEvent);
+        DeliverCollision(aPair.B, toB, aEvent);
+    }
+
+    private static Collision Report(Collision? aReused, Collider aOther, Vector3 aPoint, Vector3 aNormal, Vector3 aRelativeVelocity)
+    {
+        if (aReused == null)
+            return new Collision(aOther, aPoint, aNormal, aRelativeVelocity);
+        aReused.Set(aOther, aPoint, aNormal, aRelativeVelocity);
+        return aReused;
     }
 
     private static Vector3 VelocityForContact(Collider aCollider, ContactEvent aEvent)
@@ -483,51 +509,97 @@ public sealed partial class PhysicsWorld
         return aEvent == ContactEvent.Enter ? body.StepStartVelocity : body.Body.Velocity.ToV();
     }
 
-    private static void DeliverTrigger(Collider aReceiver, Collider aOther, ContactEvent aEvent)
+    // Handlers run in place, with no list or closure per pair: a step where nothing begins or ends allocates nothing.
+    private void DeliverTrigger(Collider aReceiver, Collider aOther, ContactEvent aEvent)
     {
-        foreach (var component in Receivers(aReceiver))
-            Invoke(component, aEvent switch
-            {
-                ContactEvent.Enter => c => c.InvokeTriggerEnter(aOther),
-                ContactEvent.Stay => c => c.InvokeTriggerStay(aOther),
-                _ => c => c.InvokeTriggerExit(aOther),
-            });
+        var own = aReceiver.SceneObject;
+        TriggerTo(own, aOther, aEvent);
+        if (aReceiver.Attached is { } body && body.SceneObject != own)
+            TriggerTo(body.SceneObject, aOther, aEvent);
     }
 
-    private static void DeliverCollision(Collider aReceiver, Collision aCollision, ContactEvent aEvent)
+    private void DeliverCollision(Collider aReceiver, Collision aCollision, ContactEvent aEvent)
     {
-        foreach (var component in Receivers(aReceiver))
-            Invoke(component, aEvent switch
-            {
-                ContactEvent.Enter => c => c.InvokeCollisionEnter(aCollision),
-                ContactEvent.Stay => c => c.InvokeCollisionStay(aCollision),
-                _ => c => c.InvokeCollisionExit(aCollision),
-            });
+        var own = aReceiver.SceneObject;
+        CollisionTo(own, aCollision, aEvent);
+        if (aReceiver.Attached is { } body && body.SceneObject != own)
+            CollisionTo(body.SceneObject, aCollision, aEvent);
     }
 
-    // The collider's own object, then its body's object when that is another one.
-    private static List<Component> Receivers(Collider aCollider)
+    // The collider's own object, then its body's object when that is another one. The components are taken
+    // as they stand before the first handler runs (into a reused list: deliveries never nest), and one that
+    // is destroyed meanwhile is not called.
+    private void TriggerTo(SceneObject aObject, Collider aOther, ContactEvent aEvent)
     {
-        var result = new List<Component>();
-        result.AddRange(aCollider.SceneObject.Components);
-        var body = aCollider.Attached;
-        if (body != null && body.SceneObject != aCollider.SceneObject)
-            result.AddRange(body.SceneObject.Components);
-        return result;
-    }
-
-    private static void Invoke(Component aComponent, Action<Component> aCall)
-    {
-        if (aComponent.IsDestroyed)
-            return;
-        try
+        var components = Snapshot(aObject);
+        for (var i = 0; i < components.Count; i++)
         {
-            aCall(aComponent);
+            var component = components[i];
+            if (component.IsDestroyed)
+                continue;
+            try
+            {
+                switch (aEvent)
+                {
+                    case ContactEvent.Enter:
+                        component.InvokeTriggerEnter(aOther);
+                        break;
+                    case ContactEvent.Stay:
+                        component.InvokeTriggerStay(aOther);
+                        break;
+                    default:
+                        component.InvokeTriggerExit(aOther);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"[Physics] {component.GetType().Name} on \"{component.SceneObject.Name}\": {e}");
+            }
         }
-        catch (Exception e)
+        // The reused list must not keep a scene that has gone.
+        components.Clear();
+    }
+
+    private void CollisionTo(SceneObject aObject, Collision aCollision, ContactEvent aEvent)
+    {
+        var components = Snapshot(aObject);
+        for (var i = 0; i < components.Count; i++)
         {
-            Log.Error($"[Physics] {aComponent.GetType().Name} on \"{aComponent.SceneObject.Name}\": {e}");
+            var component = components[i];
+            if (component.IsDestroyed)
+                continue;
+            try
+            {
+                switch (aEvent)
+                {
+                    case ContactEvent.Enter:
+                        component.InvokeCollisionEnter(aCollision);
+                        break;
+                    case ContactEvent.Stay:
+                        component.InvokeCollisionStay(aCollision);
+                        break;
+                    default:
+                        component.InvokeCollisionExit(aCollision);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"[Physics] {component.GetType().Name} on \"{component.SceneObject.Name}\": {e}");
+            }
         }
+        // The reused list must not keep a scene that has gone.
+        components.Clear();
+    }
+
+    private List<Component> Snapshot(SceneObject aObject)
+    {
+        _receivers.Clear();
+        var components = aObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            _receivers.Add(components[i]);
+        return _receivers;
     }
 
     private readonly record struct Hit(Collider A, Collider B, bool Trigger, Vector3 Point, Vector3 Normal);
@@ -565,5 +637,9 @@ public sealed partial class PhysicsWorld
         public Vector3 Point { get; set; }
 
         public Vector3 Normal { get; set; }
+
+        public Collision? StayForA { get; set; }
+
+        public Collision? StayForB { get; set; }
     }
 }

@@ -24,6 +24,8 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<BallSocketJoint> _joints = new();
+    private readonly HashSet<(ulong, ulong)> _joined = new();
+    private bool _jointsChanged;
     private readonly List<Collider> _dirty = new();
     private readonly HashSet<Rigidbody> _massDirty = new();
     private readonly Dictionary<ulong, Collider> _owners = new();
@@ -33,20 +35,26 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
 
     public PhysicsWorld()
     {
-        _world.Gravity = JVector.Zero;
-        _world.AllowDeactivation = false;
+        // Only bodies that ask for it sleep (see SleepTimeOf); the rest never rest long enough.
+        _world.AllowDeactivation = true;
         _world.BroadPhaseFilter = this;
         _world.SubstepCount = 1;
         _world.DynamicTree.Filter = TreeFilter;
     }
 
-    // The height field pairs only with shapes of bodies; colliders without a body never move onto it.
+    // The height field pairs only with shapes of bodies; colliders without a body never move onto it. Two
+    // colliders without a body that stand still (water, bridge and railings, triggers against props) make
+    // no pair at all: nothing of theirs moves, so testing them every step would only repeat the first answer.
+    // One that code moves is tracked as a moved host and still meets the others.
     private static bool TreeFilter(IDynamicTreeProxy aProxyA, IDynamicTreeProxy aProxyB)
     {
         if (aProxyA is TerrainProxy)
             return aProxyB is RigidBodyShape { RigidBody.Tag: Rigidbody };
         if (aProxyB is TerrainProxy)
             return aProxyA is RigidBodyShape { RigidBody.Tag: Rigidbody };
+        if (aProxyA is RigidBodyShape { RigidBody: { Tag: Collider, MotionType: MotionType.Static } }
+            && aProxyB is RigidBodyShape { RigidBody: { Tag: Collider, MotionType: MotionType.Static } })
+            return false;
         return JWorld.DefaultDynamicTreeFilter(aProxyA, aProxyB);
     }
 
@@ -59,6 +67,18 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         aWorld.PhysicsStepper = physics;
         return physics;
     }
+
+    /// <summary>How long a body that can sleep must lie still before it does.</summary>
+    public static readonly TimeSpan SleepAfter = TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// Below these speeds (radians and metres per second) a body that may sleep counts as still: a limb
+    /// twitching against its joint in place is at rest.
+    /// </summary>
+    public static readonly (float Angular, float Linear) SleepThreshold = (0.6f, 0.3f);
+
+    /// <summary>The engine itself, for measuring what this layer adds to its step.</summary>
+    public Jitter2.World Engine => _world;
 
     /// <summary>Acceleration of every body that uses gravity, metres per second squared.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -105,9 +125,13 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         {
             FlushDirty();
             SyncFromTransforms(aDelta);
+            // After the poses: a joint measures its anchor and limits from where both bodies now stand.
+            BuildJoints();
             ApplyVelocities(aDelta);
             _hits.Clear();
             DropContactsTheLayersForbid();
+            // Only bodies that may sleep take the engine's gravity (see ApplyVelocities).
+            _world.Gravity = Gravity.ToJ();
             _world.Step(aDelta, false);
             WriteBack();
             StepCount++;
@@ -126,7 +150,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         var dt = _lastStep;
         foreach (var body in _bodies)
         {
-            if (body.Body == null || !body.IsDynamic || body.Interpolation == RigidbodyInterpolation.None)
+            if (body.Body == null || !body.IsDynamic || body.Interpolation == RigidbodyInterpolation.None || body.RestWritten)
                 continue;
             var position = body.Body.Position.ToV();
             var rotation = body.Body.Orientation.ToQ();
@@ -161,6 +185,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
                 body.PreviousPosition = position;
                 body.PreviousRotation = rotation;
                 body.SyncedVersion = transform.Version;
+                Wake(body);
                 continue;
             }
             var target = body.MoveTargetPosition ?? transform.Position;
@@ -170,17 +195,21 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
             MoveKinematic(jBody, target, targetRotation, aDelta);
             body.SyncedVersion = transform.Version;
         }
-        foreach (var collider in _colliders)
+        for (var i = 0; i < _colliders.Count; i++)
         {
+            var collider = _colliders[i];
             if (!collider.OwnsHost || collider.Host == null)
                 continue;
             var transform = collider.Transform;
-            if (transform.Version == collider.SyncedVersion && collider.Host.MotionType == MotionType.Static)
+            // Most colliders stand still for good: one comparison each, no look into the engine.
+            if (collider.HostStill && transform.Version == collider.SyncedVersion)
                 continue;
-            if (collider.Host.MotionType == MotionType.Static)
+            if (collider.HostStill)
             {
                 // A collider without a body that moves becomes a kinematic host so the broad phase tracks it.
                 collider.Host.MotionType = MotionType.Kinematic;
+                collider.Host.DeactivationTime = TimeSpan.MaxValue;
+                collider.HostStill = false;
             }
             MoveKinematic(collider.Host, transform.Position, transform.Rotation, aDelta);
             collider.SyncedVersion = transform.Version;
@@ -223,6 +252,38 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
                 body.StepStartVelocity = jBody.Velocity.ToV();
                 continue;
             }
+            if (!jBody.IsActive)
+            {
+                // Asleep: gravity is held by what it rests on; only a push wakes it.
+                if (body.PendingVelocity == Vector3.Zero && body.PendingAngularVelocity == Vector3.Zero && body.PendingAngularImpulse == Vector3.Zero)
+                {
+                    body.StepStartVelocity = Vector3.Zero;
+                    continue;
+                }
+                Wake(body);
+            }
+            if (body.CanSleep)
+            {
+                // The engine itself pulls and slows a body that may sleep: a velocity written every step
+                // would keep it from ever counting as still. It gets the same gravity and drag.
+                jBody.AffectedByGravity = body.UseGravity;
+                jBody.Damping = (Math.Clamp(body.Drag * aDelta, 0f, 1f), Math.Clamp(body.AngularDrag * aDelta, 0f, 1f));
+                var pushed = body.PendingVelocity != Vector3.Zero || body.PendingAngularVelocity != Vector3.Zero || body.PendingAngularImpulse != Vector3.Zero;
+                body.StepStartVelocity = jBody.Velocity.ToV() + (body.UseGravity ? Gravity * aDelta : Vector3.Zero);
+                if (!pushed)
+                    continue;
+                var push = body.PendingAngularVelocity;
+                if (body.PendingAngularImpulse != Vector3.Zero)
+                    push += ThroughInertia(jBody, body.PendingAngularImpulse);
+                jBody.Velocity = (jBody.Velocity.ToV() + body.PendingVelocity).ToJ();
+                jBody.AngularVelocity = (jBody.AngularVelocity.ToV() + push).ToJ();
+                body.StepStartVelocity += body.PendingVelocity;
+                body.PendingVelocity = Vector3.Zero;
+                body.PendingAngularVelocity = Vector3.Zero;
+                body.PendingAngularImpulse = Vector3.Zero;
+                continue;
+            }
+            jBody.AffectedByGravity = false;
             var velocity = jBody.Velocity.ToV() + body.PendingVelocity;
             if (body.UseGravity)
                 velocity += Gravity * aDelta;
@@ -260,6 +321,19 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
             if (!body.IsDynamic)
                 continue;
             var jBody = body.Body!;
+            if (!jBody.IsActive)
+            {
+                // Fallen asleep: shown once more at its resting pose, then left alone.
+                if (!body.RestWritten)
+                {
+                    body.RestWritten = true;
+                    body.PreviousPosition = body.CurrentPosition = jBody.Position.ToV();
+                    body.PreviousRotation = body.CurrentRotation = jBody.Orientation.ToQ();
+                    WritePose(body, body.CurrentPosition, body.CurrentRotation);
+                }
+                continue;
+            }
+            body.RestWritten = false;
             body.PreviousPosition = body.CurrentPosition;
             body.PreviousRotation = body.CurrentRotation;
             var position = jBody.Position.ToV();
@@ -291,6 +365,8 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         jBody.Orientation = aBody.Transform.Rotation.ToJ();
         jBody.MotionType = aBody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         jBody.Damping = (0f, 0f);
+        jBody.DeactivationTime = SleepTimeOf(aBody);
+        jBody.DeactivationThreshold = SleepThreshold;
         jBody.SetMassInertia(aBody.Mass);
         if (!aBody.IsKinematic)
         {
@@ -304,6 +380,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         _ = aBody.Transform.LocalToWorld;
         aBody.SyncedVersion = aBody.Transform.Version;
         _bodies.Add(aBody);
+        _jointsChanged = true;
         // Colliders below this body now move with it.
         foreach (var collider in _colliders)
             if (collider.Transform == aBody.Transform || collider.Transform.IsChildOf(aBody.Transform))
@@ -320,10 +397,13 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
             MarkDirty(collider);
         }
         _massDirty.Remove(aBody);
+        // The engine may keep a removed body in its pools: it must not keep the scene through its tag.
+        aBody.Body.Tag = null;
         _world.Remove(aBody.Body);
         aBody.Body = null;
         aBody.Sim = null;
         _bodies.Remove(aBody);
+        _jointsChanged = true;
     }
 
     internal void BodyChanged(Rigidbody aBody)
@@ -331,6 +411,9 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         var jBody = aBody.Body;
         if (jBody == null)
             return;
+        jBody.DeactivationTime = SleepTimeOf(aBody);
+        Wake(aBody);
+        _jointsChanged = true;
         var motion = aBody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (jBody.MotionType != motion)
         {
@@ -352,6 +435,16 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         _massDirty.Add(aBody);
     }
 
+    // Bodies that may not sleep never stay still long enough for the engine to put them down.
+    private static TimeSpan SleepTimeOf(Rigidbody aBody) => aBody.CanSleep && aBody.IsDynamic ? SleepAfter : TimeSpan.MaxValue;
+
+    private static void Wake(Rigidbody aBody)
+    {
+        if (aBody.Body is { IsActive: false } jBody && jBody.MotionType != MotionType.Static)
+            jBody.SetActivationState(true);
+        aBody.RestWritten = false;
+    }
+
     internal Vector3 VelocityOf(Rigidbody aBody) => aBody.Body!.Velocity.ToV();
 
     internal Vector3 AngularVelocityOf(Rigidbody aBody) => aBody.Body!.AngularVelocity.ToV();
@@ -360,13 +453,21 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
     {
         // A kinematic body's velocity follows its moves; setting it does not move it.
         if (aBody.Body != null && aBody.IsDynamic)
+        {
             aBody.Body.Velocity = aVelocity.ToJ();
+            if (aVelocity != Vector3.Zero)
+                Wake(aBody);
+        }
     }
 
     internal void SetAngularVelocity(Rigidbody aBody, Vector3 aVelocity)
     {
         if (aBody.Body != null && aBody.IsDynamic)
+        {
             aBody.Body.AngularVelocity = aVelocity.ToJ();
+            if (aVelocity != Vector3.Zero)
+                Wake(aBody);
+        }
     }
 
     internal void Teleport(Rigidbody aBody)
@@ -382,6 +483,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         aBody.PreviousRotation = aBody.CurrentRotation = rotation;
         _ = aBody.Transform.LocalToWorld;
         aBody.SyncedVersion = aBody.Transform.Version;
+        Wake(aBody);
     }
 
     internal void Move(Rigidbody aBody, Vector3? aPosition, Quaternion? aRotation)
@@ -409,6 +511,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
             return;
         aCollider.Registered = true;
         aCollider.Id = _nextId++;
+        aCollider.Index = _colliders.Count;
         _colliders.Add(aCollider);
         MarkDirty(aCollider);
     }
@@ -418,16 +521,28 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         if (!aCollider.Registered)
             return;
         aCollider.Registered = false;
-        _dirty.Remove(aCollider);
+        if (aCollider.IsDirty)
+        {
+            aCollider.IsDirty = false;
+            _dirty.Remove(aCollider);
+        }
         DetachShapes(aCollider);
-        _colliders.Remove(aCollider);
+        // The last one takes its place: a whole track leaving costs as much as its colliders, not their square.
+        var last = _colliders[^1];
+        _colliders[aCollider.Index] = last;
+        last.Index = aCollider.Index;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        aCollider.Index = -1;
         EndPairsOf(aCollider);
     }
 
     internal void MarkDirty(Collider aCollider)
     {
-        if (aCollider.Registered && !_dirty.Contains(aCollider))
+        if (aCollider.Registered && !aCollider.IsDirty)
+        {
+            aCollider.IsDirty = true;
             _dirty.Add(aCollider);
+        }
     }
 
     // Contacts take friction and bounciness from both colliders each step; only the engine's first guess
@@ -452,16 +567,20 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         return aCollider.Attached;
     }
 
+    internal void JointsChanged() => _jointsChanged = true;
+
     internal void Register(BallSocketJoint aJoint)
     {
         if (!_joints.Contains(aJoint))
             _joints.Add(aJoint);
+        _jointsChanged = true;
     }
 
     internal void Unregister(BallSocketJoint aJoint)
     {
         _joints.Remove(aJoint);
         aJoint.Release(_world);
+        _jointsChanged = true;
     }
 
     private void FlushDirty()
@@ -470,6 +589,8 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         {
             var batch = _dirty.ToArray();
             _dirty.Clear();
+            foreach (var collider in batch)
+                collider.IsDirty = false;
             foreach (var collider in batch)
             {
                 DetachShapes(collider);
@@ -482,9 +603,29 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
                 RebuildMass(body);
             _massDirty.Clear();
         }
+    }
+
+    private void BuildJoints()
+    {
+        // Joints change only when they or their bodies come, go or change kind: not looked at otherwise.
+        if (!_jointsChanged)
+            return;
         foreach (var joint in _joints)
             joint.Build(_world);
+        {
+            _jointsChanged = false;
+            _joined.Clear();
+            foreach (var joint in _joints)
+                if (joint.BuiltBody1 is { } one && joint.BuiltBody2 is { } two)
+                    _joined.Add(JoinKey(one, two));
+        }
     }
+
+    private static (ulong, ulong) JoinKey(JBody aOne, JBody aTwo) =>
+        aOne.RigidBodyId < aTwo.RigidBodyId ? (aOne.RigidBodyId, aTwo.RigidBodyId) : (aTwo.RigidBodyId, aOne.RigidBodyId);
+
+    /// <summary>Two bodies a joint ties together, which therefore never collide.</summary>
+    internal bool AreJoined(JBody aOne, JBody aTwo) => _joined.Count > 0 && _joined.Contains(JoinKey(aOne, aTwo));
 
     private static Rigidbody? FindBody(Collider aCollider)
     {
@@ -540,6 +681,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
                 host.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
             aCollider.Host = host;
             aCollider.OwnsHost = true;
+            aCollider.HostStill = true;
             aCollider.Attached = null;
         }
         foreach (var shape in shapes)
@@ -553,8 +695,10 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         if (aCollider is TerrainCollider { Proxy: { } proxy } terrainCollider)
         {
             _world.DynamicTree.RemoveProxy(proxy);
+            proxy.Body.Tag = null;
             _world.Remove(proxy.Body);
             _terrains.Remove(proxy);
+            proxy.Release();
             terrainCollider.Proxy = null;
         }
         foreach (var shape in aCollider.Shapes)
@@ -564,6 +708,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         {
             if (aCollider.OwnsHost)
             {
+                host.Tag = null;
                 _world.Remove(host);
             }
             else if (aCollider.Attached?.Body == host)

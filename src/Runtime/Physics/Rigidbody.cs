@@ -16,6 +16,7 @@ public sealed class Rigidbody : Component
     private float _angularDrag = 0.05f;
     private bool _useGravity = true;
     private bool _isKinematic;
+    private bool _canSleep;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
@@ -62,6 +63,25 @@ public sealed class Rigidbody : Component
     }
 
     public RigidbodyInterpolation Interpolation { get; set; }
+
+    /// <summary>
+    /// A simulated body that may fall asleep once it has lain still for <see cref="PhysicsWorld.SleepAfter"/>:
+    /// the step then costs it nothing until something touches it, moves it or pushes it. Off by default.
+    /// </summary>
+    public bool CanSleep
+    {
+        get => _canSleep;
+        set
+        {
+            if (_canSleep == value)
+                return;
+            _canSleep = value;
+            Sim?.BodyChanged(this);
+        }
+    }
+
+    /// <summary>Asleep in the simulation (see <see cref="CanSleep"/>).</summary>
+    public bool IsSleeping => Body != null && IsDynamic && !Body.IsActive;
 
     /// <summary>Linear velocity in metres per second, world axes.</summary>
     public Vector3 Velocity
@@ -174,6 +194,9 @@ public sealed class Rigidbody : Component
     internal Vector3 PendingAngularImpulse { get; set; }
 
     internal Vector3 StepStartVelocity { get; set; }
+
+    /// <summary>Its drawn pose has been put at its resting pose since it fell asleep.</summary>
+    internal bool RestWritten { get; set; }
 
     internal int SyncedVersion { get; set; } = -1;
 

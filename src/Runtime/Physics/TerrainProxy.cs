@@ -20,9 +20,9 @@ internal sealed class TerrainProxy : IDynamicTreeProxy
         WorldBoundingBox = new JBoundingBox(min, max);
     }
 
-    public TerrainCollider Collider { get; }
+    public TerrainCollider Collider { get; private set; }
 
-    public TerrainData Data { get; }
+    public TerrainData Data { get; private set; }
 
     public System.Numerics.Vector3 Origin { get; }
 
@@ -33,6 +33,18 @@ internal sealed class TerrainProxy : IDynamicTreeProxy
     public ulong FirstId { get; }
 
     public ulong IdCount => (ulong)(Data.CellsX * Data.CellsZ * 2);
+
+    /// <summary>
+    /// Out of the broad phase: lets go of the collider and the heights, which the engine's tree might
+    /// otherwise keep alive in a free slot.
+    /// </summary>
+    public void Release()
+    {
+        Collider = null!;
+        Data = EmptyData;
+    }
+
+    private static readonly TerrainData EmptyData = new(2, 2, 1f, 1f, new float[4]);
 
     public int NodePtr { get; set; }
 

@@ -5,9 +5,10 @@ using Runtime.Scene;
 namespace Runtime.Rendering;
 
 /// <summary>
-/// What one camera draws this frame: the mesh renderers it may see (by layer mask, frustum and per-layer
-/// distance), opaque ones sorted by material and mesh so state changes stay few, see-through ones back to
-/// front after them. Reused frame after frame: building it allocates nothing once it has grown.
+/// What one camera draws this frame: the mesh renderers it may see (by layer mask, frustum, per-layer
+/// distance and the fog's end; far stand-ins where set), opaque ones sorted by material and mesh so state
+/// changes stay few, see-through ones back to front after them. Reused frame after frame: building it
+/// allocates nothing once it has grown.
 /// </summary>
 public sealed class DrawList
 {
@@ -38,6 +39,9 @@ public sealed class DrawList
         var renderers = aRegistry.Renderers;
         if (tan <= 0f)
             return;
+        var settings = RenderSettings.Current;
+        var fogEnd = settings.CullBeyondFog && settings.FogEnabled && settings.FogEnd > 0f ? settings.FogEnd : float.PositiveInfinity;
+        var fogElevation = settings.FogCullElevation;
         for (var i = 0; i < renderers.Count; i++)
         {
             if (renderers[i] is not MeshRenderer renderer || renderer.Mesh is not { } mesh || renderer.Materials.Length == 0)
@@ -48,12 +52,15 @@ public sealed class DrawList
             var matrix = renderer.Transform.LocalToWorld;
             var bounds = mesh.Bounds.Transformed(matrix);
             var local = Vector3.Transform(bounds.Center - eye, inverse);
-            if (!aCamera.MaySeeLocal(local, bounds.Radius, aCamera.CullDistanceOf(layer), tan, aspect))
+            var materials = renderer.Materials;
+            if (!aCamera.MaySeeLocal(local, bounds.Radius, aCamera.CullDistanceOf(layer), tan, aspect)
+                || InFogOnly(local.Length(), bounds.Radius, bounds.Center.Y - eye.Y, fogEnd, fogElevation, materials))
             {
                 Culled++;
                 continue;
             }
-            var materials = renderer.Materials;
+            if (renderer.FarMesh is { } far && local.Length() - bounds.Radius > renderer.FarDistance)
+                mesh = far;
             for (var s = 0; s < mesh.SubMeshCount; s++)
             {
                 var material = materials[Math.Min(s, materials.Length - 1)];
@@ -77,6 +84,27 @@ public sealed class DrawList
                 TransparentStart = i;
                 break;
             }
+    }
+
+    // Wholly beyond the fog's end, drawn only in fogged materials, and seen only where the sky behind is
+    // the fog's colour: leaving it out changes no pixel.
+    private static bool InFogOnly(float aDistance, float aRadius, float aHeight, float aFogEnd, float aElevation, Material[] aMaterials)
+    {
+        if (aDistance - aRadius <= aFogEnd || !AllFogged(aMaterials))
+            return false;
+        if (aElevation >= MathF.PI / 2f)
+            return true;
+        // The highest the sphere reaches above the level view, as an angle from the eye.
+        var highest = MathF.Asin(Math.Clamp(aHeight / aDistance, -1f, 1f)) + MathF.Asin(Math.Clamp(aRadius / aDistance, 0f, 1f));
+        return highest <= aElevation;
+    }
+
+    private static bool AllFogged(Material[] aMaterials)
+    {
+        foreach (var material in aMaterials)
+            if (material != null && (!material.Fog || material.IsTransparent))
+                return false;
+        return true;
     }
 
     /// <summary>Drops the references to scene objects it held.</summary>

@@ -17,6 +17,7 @@ public sealed class Mesh
     {
         Name = aName;
         Id = Interlocked.Increment(ref _nextId);
+        LiveAssets.Made(this);
     }
 
     public string Name { get; set; }

@@ -13,6 +13,22 @@ internal sealed unsafe class RaylibGpuCache : IDisposable
     private readonly Dictionary<Texture, (int Version, Texture2D Gpu)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Vertex buffers held on the GPU (one per drawn sub-mesh).</summary>
+    public int MeshBufferCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var (_, parts) in _meshes.Values)
+                foreach (var part in parts)
+                    if (part.VaoId != 0)
+                        count++;
+            return count;
+        }
+    }
+
+    public int TextureCount => _textures.Count + _targets.Count;
+
     public Raylib_cs.Mesh[] MeshOf(Mesh aMesh)
     {
         if (_meshes.TryGetValue(aMesh.Id, out var cached) && cached.Version == aMesh.Version)
@@ -125,6 +141,15 @@ internal sealed unsafe class RaylibGpuCache : IDisposable
             mesh.Colors[i * 4 + 3] = Runtime.Maths.Color.ToByte(c.A);
         }
         Raylib.UploadMesh(ref mesh, false);
+        // Drawing reads the GPU buffers only: the CPU copies would just double the memory a track takes.
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
         return mesh;
     }
 }

@@ -52,6 +52,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Draw calls issued in the last frame (meshes only).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Mesh buffers and textures (render targets and 3D texts with them) held on the GPU now.</summary>
+    public (int MeshBuffers, int Textures) GpuCounts => (_cache.MeshBufferCount, _cache.TextureCount + _texts.Count);
+
+    /// <summary>Triangles of the meshes drawn in the last frame.</summary>
+    public long Triangles { get; private set; }
+
     /// <summary>Material switches in the last frame.</summary>
     public int MaterialChanges { get; private set; }
 
@@ -59,6 +65,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public void Render(World aWorld)
     {
         DrawCalls = 0;
+        Triangles = 0;
         MaterialChanges = 0;
         var registry = RenderRegistry.For(aWorld);
         var count = SortCameras(registry);
@@ -95,7 +102,30 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _texts.Clear();
         foreach (var camera in _drawLists.Keys.Where(c => c.IsDestroyed).ToList())
             _drawLists.Remove(camera);
+        GiveBackFreedMemory();
     }
+
+    private static bool _trimAvailable = OperatingSystem.IsLinux();
+
+    // A track change frees a whole track: the collector and the C allocator would both keep that memory for
+    // themselves; hand it back so the process shrinks after a change instead of holding its largest track.
+    private static void GiveBackFreedMemory()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true);
+        if (!_trimAvailable)
+            return;
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _trimAvailable = false;
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint aPad);
 
     /// <summary>The GPU side of a texture, for the 2D painter.</summary>
     internal Texture2D TextureOf(Texture aTexture) => _cache.TextureOf(aTexture);
@@ -238,6 +268,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Raylib.SetShaderValue(_skyShader, _skyLocations.ToSun, aToSun, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_skyShader, _skyLocations.SunSize, aSky.GetFloat(Sky.SunSize, 0.03f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_skyShader, _skyLocations.Exposure, aSky.GetFloat(Sky.Exposure, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_skyShader, _skyLocations.GroundBlend, aSky.GetFloat(Sky.GroundBlend, Sky.DefaultGroundBlend), ShaderUniformDataType.Float);
         Rlgl.DisableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
@@ -336,6 +367,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 continue;
             Raylib.DrawMesh(part, _material, ToRaylib(item.LocalToWorld));
             DrawCalls++;
+            Triangles += part.TriangleCount;
         }
         if (current != null)
             EndMaterial(current);
@@ -562,7 +594,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private readonly struct SkyLocations
     {
-        public readonly int Horizon, Zenith, Ground, SunColor, ToSun, SunSize, Exposure;
+        public readonly int Horizon, Zenith, Ground, SunColor, ToSun, SunSize, Exposure, GroundBlend;
 
         public SkyLocations(Raylib_cs.Shader aShader)
         {
@@ -573,6 +605,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             ToSun = Raylib.GetShaderLocation(aShader, "toSun");
             SunSize = Raylib.GetShaderLocation(aShader, "sunSize");
             Exposure = Raylib.GetShaderLocation(aShader, "exposure");
+            GroundBlend = Raylib.GetShaderLocation(aShader, "groundBlend");
         }
     }
 }

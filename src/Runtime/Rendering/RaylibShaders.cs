@@ -92,13 +92,14 @@ internal static class RaylibShaders
         uniform vec3 toSun;
         uniform float sunSize;
         uniform float exposure;
+        uniform float groundBlend;
         out vec4 finalColor;
         void main()
         {
             vec3 d = normalize(direction);
             vec3 sky = d.y >= 0.0
                 ? mix(horizonColor, zenithColor, pow(d.y, 0.6))
-                : mix(horizonColor, groundColor, clamp(-d.y * 6.0, 0.0, 1.0));
+                : mix(horizonColor, groundColor, clamp(-d.y * groundBlend, 0.0, 1.0));
             float c = dot(d, toSun);
             float disc = smoothstep(1.0 - sunSize * 0.02, 1.0 - sunSize * 0.015, c);
             float glow = pow(max(c, 0.0), 64.0) * 0.35;

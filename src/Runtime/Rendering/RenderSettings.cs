@@ -34,6 +34,19 @@ public sealed class RenderSettings
     /// <summary>...and only fog beyond this one.</summary>
     public float FogEnd { get; set; } = 250f;
 
+    /// <summary>
+    /// Leaves out meshes lying wholly beyond <see cref="FogEnd"/> (with fog on and fogged materials): they
+    /// would draw in the fog colour only, which is what the sky shows there when its horizon is the fog's.
+    /// </summary>
+    public bool CullBeyondFog { get; set; }
+
+    /// <summary>
+    /// With <see cref="CullBeyondFog"/>, only what lies wholly below this elevation (radians from the level
+    /// view) is left out: where the sky has a horizon colour of its own, it shows the fog's colour only
+    /// below the horizon (<see cref="Sky.PureGroundElevation"/>, its ground colour being the fog's).
+    /// </summary>
+    public float FogCullElevation { get; set; } = MathF.PI / 2f;
+
     /// <summary>The sky material (see <see cref="Sky"/>); none clears to the fog colour.</summary>
     public Material? Skybox { get; set; } = Sky.CreateMaterial();
 

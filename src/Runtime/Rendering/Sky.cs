@@ -15,6 +15,15 @@ public static class Sky
     public const string SunSize = "_SunSize";
     public const string Exposure = "_Exposure";
 
+    /// <summary>How sharply the sky turns from the horizon colour to the ground colour below the horizon.</summary>
+    public const string GroundBlend = "_GroundBlend";
+
+    /// <summary>The ground colour is reached 1/6 (about 10 degrees) below the horizon.</summary>
+    public const float DefaultGroundBlend = 6f;
+
+    /// <summary>The elevation (radians, negative: below the level view) from which the sky is all ground colour.</summary>
+    public static float PureGroundElevation(Material aSky) => -MathF.Asin(1f / MathF.Max(1f, aSky.GetFloat(GroundBlend, DefaultGroundBlend)));
+
     public static Material CreateMaterial(Color? aHorizon = null, Color? aZenith = null, Color? aGround = null)
     {
         var material = new Material("Sky") { Lit = false, Fog = false };
@@ -24,6 +33,7 @@ public static class Sky
         material.SetColor(SunColor, new Color(1f, 0.95f, 0.8f));
         material.SetFloat(SunSize, 0.03f);
         material.SetFloat(Exposure, 1f);
+        material.SetFloat(GroundBlend, DefaultGroundBlend);
         return material;
     }
 }

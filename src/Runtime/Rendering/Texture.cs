@@ -16,6 +16,7 @@ public sealed class Texture
         if (Pixels.Length != aWidth * aHeight * 4)
             throw new ArgumentException("pixel data does not match the size", nameof(aRgba));
         Name = aName;
+        LiveAssets.Made(this);
     }
 
     public int Width { get; }

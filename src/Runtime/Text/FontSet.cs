@@ -94,7 +94,7 @@ public sealed class FontSet : IDisposable
         string.Format(System.Globalization.CultureInfo.InvariantCulture, FileNames[aFamily], aWeight);
 
     /// <summary>The typeface in the file, or null with a warning when it is missing, unreadable or damaged.</summary>
-    private static SKTypeface? LoadTypeface(string aPath)
+    internal static SKTypeface? LoadTypeface(string aPath)
     {
         byte[] bytes;
         try

@@ -6,9 +6,11 @@ namespace Runtime.Text;
 /// <summary>Lets 3D text in the world use the game's shaped fonts instead of the renderer's bitmap font.</summary>
 public sealed class TextMeshRasterizer : ITextRasterizer
 {
-    private readonly TextRenderer _renderer;
+    private readonly TextRenderer? _renderer;
 
-    public TextMeshRasterizer(TextRenderer? aRenderer = null) => _renderer = aRenderer ?? TextRenderer.Shared;
+    /// <summary>Without a renderer of its own it asks for the shared one at each use: that one is replaced
+    /// when its fonts are loaded again, and the old one's faces are gone.</summary>
+    public TextMeshRasterizer(TextRenderer? aRenderer = null) => _renderer = aRenderer;
 
     public Texture Rasterize(string aText, int aPixelHeight)
     {
@@ -20,6 +22,6 @@ public sealed class TextMeshRasterizer : ITextRasterizer
             Bold = true,
             Overflow = TextOverflow.Overflow,
         };
-        return _renderer.Render(request).Texture;
+        return (_renderer ?? TextRenderer.Shared).Render(request).Texture;
     }
 }

@@ -207,7 +207,7 @@ public sealed class MainRoadTests : ShellTestBase
         var lobby = _game.Lobby.View!;
         Assert.False(lobby.btnShop!.SceneObject.ActiveSelf || lobby.btnMerge!.SceneObject.ActiveSelf);
         Assert.Equal("Hold to pedal, drag to steer", lobby.tutorials[0].textRef!.Text);
-        Assert.Equal("1C 2N 3N 4N 5N 6N", Cells(lobby));
+        Assert.Equal("1C 2N 3N 4N 5B 5N", Cells(lobby));
 
         StartRace();
         _game.RideUntil(() => _game.Finish.IsActive, 90f, "the finish window");
@@ -223,7 +223,7 @@ public sealed class MainRoadTests : ShellTestBase
         _game.Run(LobbyController.ShopTutorialSeconds + 1f);
 
         Assert.Equal(2, _game.Levels.CurrentLevelId);
-        Assert.Equal("1F 2C 3N 4N 5N 6N", Cells(lobby));
+        Assert.Equal("1F 2C 3N 4N 5B 5N", Cells(lobby));
         Assert.Equal("Track [FFC500]2[-]", _game.Hud.View!.trackNumRef!.Text);
         Assert.True(lobby.btnShop.SceneObject.ActiveSelf);
         Assert.True(lobby.btnMerge!.SceneObject.ActiveSelf);

@@ -53,7 +53,8 @@ public sealed class TrackSceneBuilderTests : IDisposable
             Assert.True(Vector3.Distance(prop.Position, item.Transform.Position) < 1e-3f);
             Assert.Equal(info.IsSolid, item.GetComponentsInChildren<Collider>().Count > 0);
             Assert.All(item.GetComponentsInChildren<Collider>(), aCollider => Assert.False(aCollider.IsTrigger));
-            Assert.NotNull(item.GetComponent<MeshRenderer>()?.Mesh);
+            // Drawn in its tile's merged mesh, not by itself.
+            Assert.Null(item.GetComponent<MeshRenderer>());
         }
         Assert.All(props.Where(aItem => aItem.Tag == "Ramp"), aRamp => Assert.NotNull(aRamp.GetComponent<MeshCollider>()));
 
@@ -82,22 +83,58 @@ public sealed class TrackSceneBuilderTests : IDisposable
         Assert.All(checkpoints, aPoint => Assert.True(aPoint.GetComponent<BoxCollider>()!.IsTrigger));
     }
 
-    [Fact]
-    public void PropsOfOneKindShareOneModelAndRebuildingATrackBuildsNoNewModel()
+    [Theory]
+    [InlineData("Road_1")]
+    [InlineData("Asian_1")]
+    public void PropsAreDrawnInAFewMergedMeshesHoldingEveryPropsModelAndRebuildingBuildsNoNewModel(string aSceneName)
     {
         var models = new PropModels();
         var builder = new TrackSceneBuilder(models);
-        var scene = builder.Build(TrackFiles.Get("Road_1"));
-        var barriers = scene.Transform.Find("Props")!.Children.Where(aChild => aChild.SceneObject.Name == "Barrier")
-            .Select(aChild => aChild.SceneObject.GetComponent<MeshRenderer>()!).ToList();
-        Assert.True(barriers.Count > 10);
-        Assert.Single(barriers.Select(aRenderer => aRenderer.Mesh).Distinct());
-        Assert.Single(barriers.Select(aRenderer => aRenderer.Material).Distinct());
+        var file = TrackFiles.Get(aSceneName);
+        var look = TerrainLooks.Get(file.TerrainType);
+        var scene = builder.Build(file);
+
+        var merged = scene.Transform.Find(TrackSceneBuilder.PropMeshesName)!.SceneObject.GetComponentsInChildren<MeshRenderer>();
+        Assert.InRange(merged.Count, 1, file.Props.Count / 4);
+        Assert.Equal(file.Props.Sum(aProp => models.For(aProp, look, out _).TriangleCount), merged.Sum(aRenderer => aRenderer.Mesh!.TriangleCount));
+        Assert.All(merged, aRenderer =>
+        {
+            Assert.Equal(aRenderer.Mesh!.SubMeshCount, aRenderer.Materials.Length);
+            Assert.Same(models.Lit, aRenderer.Materials[0]);
+            Assert.Equal(aRenderer.Mesh.SubMeshCount, aRenderer.FarMesh!.SubMeshCount);
+            Assert.True(aRenderer.FarMesh.TriangleCount <= aRenderer.Mesh.TriangleCount);
+        });
+        // Every prop stands inside the bounds of the mesh that draws it.
+        foreach (var prop in file.Props)
+            Assert.Contains(merged, aRenderer => Grown(aRenderer.WorldBounds, 0.5f).Contains(prop.Position));
 
         var count = models.ModelCount;
-        builder.Build(TrackFiles.Get("Road_1"));
+        builder.Build(file);
         Assert.Equal(count, models.ModelCount);
     }
+
+    [Fact]
+    public void ATrackChangeKeepsOnlyTheModelsOfTheTracksStillLoaded()
+    {
+        var models = new PropModels();
+        var builder = new TrackSceneBuilder(models);
+        var road = builder.Build(TrackFiles.Get("Road_1"));
+        var asian = builder.Build(TrackFiles.Get("Asian_1"));
+        var asianModels = asian.ModelKeys.Count;
+        var both = models.ModelCount;
+        Assert.True(both > asianModels);
+
+        SceneObject.Destroy(road.SceneObject);
+        World.Current.Tick(0.02f);
+        builder.ReleaseUnusedModels(World.Current);
+
+        Assert.Equal(asianModels, models.ModelCount);
+        // What the loaded track uses is still there: building it again builds nothing new.
+        builder.Build(TrackFiles.Get("Asian_1"));
+        Assert.Equal(asianModels, models.ModelCount);
+    }
+
+    private static Bounds Grown(Bounds aBounds, float aBy) => new(aBounds.Center, aBounds.Extents + new Vector3(aBy));
 
     [Fact]
     public void TheDrawnGroundIsTheCollidersOwnSurfaceInThePalettesColours()

@@ -36,6 +36,7 @@ public sealed class TrackShots : IDisposable
         if (!aWithProps)
         {
             scene.Transform.Find("Props")?.SceneObject.SetActive(false);
+            scene.Transform.Find(TrackSceneBuilder.PropMeshesName)?.SceneObject.SetActive(false);
             scene.Transform.Find("Scenery")?.SceneObject.SetActive(false);
             scene.Transform.Find("Decorations")?.SceneObject.SetActive(false);
         }

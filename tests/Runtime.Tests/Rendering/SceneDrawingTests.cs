@@ -134,6 +134,64 @@ public sealed class SceneDrawingTests : IDisposable
         Assert.True(list[3].Depth > list[4].Depth);
     }
 
+    // Eye at the origin looking down +z; fog ends at 100 m. Each case: where the mesh's centre is, whether
+    // its material is fogged, the elevation limit, and whether it is drawn.
+    public static TheoryData<string, Vector3, bool, float, bool> FogCases => new()
+    {
+        { "inside the fog", new Vector3(0f, 0f, 90f), true, MathF.PI / 2f, true },
+        { "reaching into the fog's end", new Vector3(0f, 0f, 100.5f), true, MathF.PI / 2f, true },
+        { "wholly beyond the fog's end", new Vector3(0f, 0f, 140f), true, MathF.PI / 2f, false },
+        { "beyond, but not fogged", new Vector3(0f, 0f, 140f), false, MathF.PI / 2f, true },
+        { "beyond, but against a sky of its own", new Vector3(0f, -5f, 140f), true, -0.17f, true },
+        { "beyond and low enough for the sky's ground colour", new Vector3(0f, -40f, 140f), true, -0.17f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(FogCases))]
+    public void WhatLiesWhollyInTheFogIsLeftOutOnlyWhereTheSkyShowsTheFog(string aCase, Vector3 aAt, bool aFogged, float aElevation, bool aDrawn)
+    {
+        RenderSettings.Reset();
+        var settings = RenderSettings.Current;
+        settings.FogEnd = 100f;
+        settings.CullBeyondFog = true;
+        settings.FogCullElevation = aElevation;
+        var camera = new SceneObject("cam").AddComponent<Camera>();
+        var item = new SceneObject("far");
+        item.Transform.Position = aAt;
+        item.AddComponent<MeshRenderer>().Set(Meshes.Cube(), new Material("m") { Fog = aFogged });
+        var list = new DrawList();
+
+        list.Build(camera, RenderRegistry.For(World.Current));
+
+        Assert.True(aDrawn == (list.Count == 1), aCase);
+        settings.CullBeyondFog = false;
+        list.Build(camera, RenderRegistry.For(World.Current));
+        Assert.Equal(1, list.Count);
+        RenderSettings.Reset();
+    }
+
+    [Fact]
+    public void AFarStandInIsDrawnOnlyOnceAllOfTheMeshIsFartherThanItsDistance()
+    {
+        RenderSettings.Reset();
+        var camera = new SceneObject("cam").AddComponent<Camera>();
+        var near = Meshes.Cube();
+        var far = Meshes.Box(new Vector3(0.5f));
+        var item = new SceneObject("tile");
+        var renderer = item.AddComponent<MeshRenderer>().Set(near, new Material("m"));
+        renderer.FarMesh = far;
+        renderer.FarDistance = 50f;
+        var list = new DrawList();
+
+        item.Transform.Position = new Vector3(0f, 0f, 50.5f);
+        list.Build(camera, RenderRegistry.For(World.Current));
+        Assert.Same(near, list[0].Mesh);
+
+        item.Transform.Position = new Vector3(0f, 0f, 60f);
+        list.Build(camera, RenderRegistry.For(World.Current));
+        Assert.Same(far, list[0].Mesh);
+    }
+
     [Fact]
     public void AnEmitterBurstsAndEmitsAtItsRateAndAgesItsParticles()
     {

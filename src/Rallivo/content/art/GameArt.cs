@@ -13,7 +13,7 @@ public static class GameArt
     public static readonly IReadOnlyList<(string Alias, string Name)> Aliases = new[]
     {
         ("play_1", "play"), ("coins_icon", "coin"), ("dot", "circle"), ("boss1", "boss_1"), ("boss2", "boss_2"), ("boss3", "boss_3"),
-        ("boss4", "boss_4"), ("medal_gold", "medal_1"), ("medal_silver", "medal_2"), ("medal_bronze", "medal_3"),
+        ("boss4", "boss_4"), ("Ticket", "ticket"), ("medal_gold", "medal_1"), ("medal_silver", "medal_2"), ("medal_bronze", "medal_3"),
     };
 
     public static readonly SpriteArt Sprites = new(GameIcons.All().ToArray(), Aliases);

@@ -37,6 +37,78 @@ public sealed class ModelKit
         return _hasGlow ? Combine(lit, _glow.Build(aName), aName) : lit;
     }
 
+    /// <summary>
+    /// A coarser copy of a model for far away: corners within one cell of a grid merge into their mean, and
+    /// faces that collapse (or repeat) go. Faces keep their colour, winding and sub-mesh and stay flat-shaded,
+    /// so the model keeps its outline and colours with far fewer faces.
+    /// </summary>
+    public static Mesh Coarse(Mesh aMesh, float aCell)
+    {
+        var vertices = aMesh.Vertices;
+        var clusterOf = new int[vertices.Length];
+        var clusters = new Dictionary<(int, int, int), int>();
+        var sums = new List<Vector3>();
+        var counts = new List<int>();
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var v = vertices[i];
+            var key = ((int)MathF.Floor(v.X / aCell), (int)MathF.Floor(v.Y / aCell), (int)MathF.Floor(v.Z / aCell));
+            if (!clusters.TryGetValue(key, out var cluster))
+            {
+                clusters[key] = cluster = sums.Count;
+                sums.Add(Vector3.Zero);
+                counts.Add(0);
+            }
+            sums[cluster] += v;
+            counts[cluster]++;
+            clusterOf[i] = cluster;
+        }
+        var builder = new List<(int SubMesh, Vector3 A, Vector3 B, Vector3 C, Color Colour)>();
+        var seen = new HashSet<(int, int, int, int)>();
+        for (var s = 0; s < aMesh.SubMeshCount; s++)
+        {
+            var triangles = aMesh.GetTriangles(s);
+            for (var t = 0; t + 2 < triangles.Length; t += 3)
+            {
+                int a = clusterOf[triangles[t]], b = clusterOf[triangles[t + 1]], c = clusterOf[triangles[t + 2]];
+                if (a == b || b == c || a == c)
+                    continue;
+                // The same three corners in any turn are one face.
+                var first = Math.Min(a, Math.Min(b, c));
+                var turned = first == a ? (a, b, c) : first == b ? (b, c, a) : (c, a, b);
+                if (!seen.Add((s, turned.Item1, turned.Item2, turned.Item3)))
+                    continue;
+                var colour = triangles[t] < aMesh.Colors.Length ? aMesh.Colors[triangles[t]] : Color.White;
+                builder.Add((s, sums[a] / counts[a], sums[b] / counts[b], sums[c] / counts[c], colour));
+            }
+        }
+        var subMeshes = Math.Max(1, aMesh.SubMeshCount);
+        var positions = new Vector3[builder.Count * 3];
+        var normals = new Vector3[positions.Length];
+        var colours = new Color[positions.Length];
+        var lists = Enumerable.Range(0, subMeshes).Select(_ => new List<int>()).ToArray();
+        for (var f = 0; f < builder.Count; f++)
+        {
+            var (subMesh, a, b, c, colour) = builder[f];
+            var n = Vector3.Cross(b - a, c - a);
+            n = n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : Vector3.UnitY;
+            positions[3 * f] = a;
+            positions[3 * f + 1] = b;
+            positions[3 * f + 2] = c;
+            for (var k = 0; k < 3; k++)
+            {
+                normals[3 * f + k] = n;
+                colours[3 * f + k] = colour;
+                lists[subMesh].Add(3 * f + k);
+            }
+        }
+        var mesh = new Mesh($"{aMesh.Name} coarse") { Vertices = positions, Normals = normals, Uvs = new Vector2[positions.Length], Colors = colours };
+        mesh.SetSubMeshCount(subMeshes);
+        for (var s = 0; s < subMeshes; s++)
+            mesh.SetTriangles(lists[s].ToArray(), s);
+        return mesh;
+    }
+
     /// <summary>One mesh of two: the lit faces in sub-mesh 0, the glowing ones in sub-mesh 1.</summary>
     public static Mesh Combine(Mesh aLit, Mesh aGlow, string aName)
     {

@@ -16,6 +16,7 @@ public sealed class PropModels
     private static PropModels _shared = new();
     private readonly Dictionary<string, Mesh> _meshes = new(StringComparer.Ordinal);
     private readonly object _lock = new();
+    private HashSet<string>? _recording;
 
     public static PropModels Shared
     {
@@ -58,6 +59,7 @@ public sealed class PropModels
     {
         lock (_lock)
         {
+            _recording?.Add(aKey);
             if (_meshes.TryGetValue(aKey, out var mesh))
                 return mesh;
         }
@@ -70,6 +72,22 @@ public sealed class PropModels
             _meshes[aKey] = built;
             return built;
         }
+    }
+
+    /// <summary>Notes the key of every model asked for into the set until called again with null (one scene's build).</summary>
+    public void Record(HashSet<string>? aInto)
+    {
+        lock (_lock)
+            _recording = aInto;
+    }
+
+    /// <summary>Forgets the models no loaded scene uses, so a track change leaves no other track's models behind.</summary>
+    public void KeepOnly(IEnumerable<string> aKeys)
+    {
+        var keep = new HashSet<string>(aKeys, StringComparer.Ordinal);
+        lock (_lock)
+            foreach (var key in _meshes.Keys.Where(aKey => !keep.Contains(aKey)).ToList())
+                _meshes.Remove(key);
     }
 
     /// <summary>The model of a kind at its natural size.</summary>

@@ -8,29 +8,34 @@ namespace Rallivo.Content.Scenes;
 
 /// <summary>
 /// The drawn ground of a track: the collider's own triangles, each face flat-shaded and coloured from the
-/// track's palette (slopes in shade, the course in its colour, river banks in pebbles). Cut into strips
-/// along the course so the camera culls what lies behind it. Vertices are in the terrain's local space.
+/// track's palette (slopes in shade, the course in its colour, river banks in pebbles). Cut into squares
+/// so the camera culls what lies behind it, beside its view and in the fog. Vertices are in the terrain's local space.
 /// </summary>
 public static class TrackGroundMesh
 {
     public const int RowsPerChunk = 24;
 
+    public const int ColumnsPerChunk = 24;
+
     private static readonly Color Pebbles = Color.FromHex("CDBF98");
 
     public static Mesh[] Build(TrackFile aFile, TrackTerrain aTerrain, TerrainData aData)
     {
-        var chunkCount = (aData.CellsZ + RowsPerChunk - 1) / RowsPerChunk;
-        var meshes = new Mesh[chunkCount];
+        var chunkRows = (aData.CellsZ + RowsPerChunk - 1) / RowsPerChunk;
+        var chunkColumns = (aData.CellsX + ColumnsPerChunk - 1) / ColumnsPerChunk;
+        var meshes = new Mesh[chunkRows * chunkColumns];
         var colours = new GroundColours(aFile, aTerrain);
-        Parallel.For(0, chunkCount, aChunk => meshes[aChunk] = BuildChunk(aFile, aData, colours, aChunk));
+        Parallel.For(0, meshes.Length, aChunk => meshes[aChunk] = BuildChunk(aFile, aData, colours, aChunk / chunkColumns, aChunk % chunkColumns));
         return meshes;
     }
 
-    private static Mesh BuildChunk(TrackFile aFile, TerrainData aData, GroundColours aColours, int aChunk)
+    private static Mesh BuildChunk(TrackFile aFile, TerrainData aData, GroundColours aColours, int aChunkRow, int aChunkColumn)
     {
-        var firstRow = aChunk * RowsPerChunk;
+        var firstRow = aChunkRow * RowsPerChunk;
         var rows = Math.Min(RowsPerChunk, aData.CellsZ - firstRow);
-        var count = aData.CellsX * rows * 6;
+        var firstColumn = aChunkColumn * ColumnsPerChunk;
+        var columns = Math.Min(ColumnsPerChunk, aData.CellsX - firstColumn);
+        var count = columns * rows * 6;
         var vertices = new Vector3[count];
         var normals = new Vector3[count];
         var colors = new Color[count];
@@ -39,7 +44,7 @@ public static class TrackGroundMesh
         var k = 0;
         for (var j = firstRow; j < firstRow + rows; j++)
         {
-            for (var i = 0; i < aData.CellsX; i++)
+            for (var i = firstColumn; i < firstColumn + columns; i++)
             {
                 aData.GetCellTriangles(i, j, out var a, out var b, out var c, out var d);
                 // Both halves of a cell take their colour from the cell's mean slope, so steep banks do not
@@ -65,7 +70,7 @@ public static class TrackGroundMesh
                 }
             }
         }
-        var mesh = new Mesh($"Ground{aChunk}") { Vertices = vertices, Normals = normals, Colors = colors };
+        var mesh = new Mesh($"Ground{aChunkRow}_{aChunkColumn}") { Vertices = vertices, Normals = normals, Colors = colors };
         var triangles = new int[count];
         for (var t = 0; t < count; t++)
             triangles[t] = t;

@@ -22,4 +22,7 @@ public sealed class TrackScene : Component
 
     /// <summary>The ground and the bridge decks, for height queries without the physics.</summary>
     public TrackSurface? Surface { get; internal set; }
+
+    /// <summary>The keys of the shared models it was built with (kept while it is loaded).</summary>
+    public IReadOnlyCollection<string> ModelKeys { get; internal set; } = [];
 }

@@ -24,6 +24,12 @@ public sealed class TrackSceneBuilder
     public const string DangerTag = "Danger";
     public const string VelocityZoneTag = "VelocityZone";
 
+    /// <summary>Where the props' merged meshes hang (the props themselves stay under "Props").</summary>
+    public const string PropMeshesName = "PropMeshes";
+
+    /// <summary>Side of the square tiles props are merged by: small enough for culling, big enough for few draws.</summary>
+    public const float PropTileSize = 64f;
+
     private readonly PropModels _models;
 
     public TrackSceneBuilder(PropModels? aModels = null)
@@ -40,7 +46,14 @@ public sealed class TrackSceneBuilder
             var name = track.SceneName;
             aWorld.RegisterSceneBuilder(name, _ => builder.BuildFromAssets(name));
         }
+        // A track change releases unused assets between the old track and the new: the models only the old
+        // one used go with it (the new track builds what it needs).
+        aWorld.UnusedAssetsReleased += () => builder.ReleaseUnusedModels(aWorld);
     }
+
+    /// <summary>Keeps only the models the track scenes still loaded were built with.</summary>
+    public void ReleaseUnusedModels(World aWorld) =>
+        _models.KeepOnly(aWorld.FindComponents<TrackScene>(false).SelectMany(aScene => aScene.ModelKeys));
 
     /// <summary>Reads the scene's track file and builds it; a missing or damaged file is logged and builds nothing.</summary>
     public TrackScene? BuildFromAssets(string aSceneName)
@@ -52,6 +65,22 @@ public sealed class TrackSceneBuilder
 
     /// <summary>Builds the track into the scene being built (or the active scene) and returns its root.</summary>
     public TrackScene Build(TrackFile aFile)
+    {
+        var used = new HashSet<string>(StringComparer.Ordinal);
+        _models.Record(used);
+        try
+        {
+            var scene = BuildRecorded(aFile);
+            scene.ModelKeys = used;
+            return scene;
+        }
+        finally
+        {
+            _models.Record(null);
+        }
+    }
+
+    private TrackScene BuildRecorded(TrackFile aFile)
     {
         aFile = TrackColours.Checked(aFile);
         var look = TerrainLooks.Get(aFile.TerrainType);
@@ -102,6 +131,12 @@ public sealed class TrackSceneBuilder
         var sky = Sky.CreateMaterial(Color.FromHex(palette.SkyHorizon), Color.FromHex(palette.SkyZenith), fog);
         sky.SetColor(Sky.SunColor, Color.Lerp(Color.FromHex(aFile.Light.Color), Color.White, 0.3f));
         sky.SetFloat(Sky.SunSize, aLook.SunSize);
+        // The sky behind what lies wholly in the fog shows the fog's colour, so that need not be drawn: all
+        // round where the horizon is the fog's colour, else only where the sky below the horizon has turned
+        // wholly to its ground colour, the fog's.
+        var horizonIsFog = string.Equals(palette.Fog, palette.SkyHorizon, StringComparison.OrdinalIgnoreCase);
+        settings.CullBeyondFog = true;
+        settings.FogCullElevation = horizonIsFog ? MathF.PI / 2f : Sky.PureGroundElevation(sky);
         settings.Skybox = sky;
     }
 
@@ -169,6 +204,8 @@ public sealed class TrackSceneBuilder
         // The first track to use a model builds it; building the distinct ones side by side shortens that load.
         var distinct = aFile.Props.DistinctBy(aProp => (aProp.Kind, PropShapes.IsSizedInMetres(aProp.Kind) ? PropShapes.SizeOf(aProp) : Vector3.One)).ToArray();
         Parallel.ForEach(distinct, aProp => _models.For(aProp, aLook, out _));
+        // Props never move: each keeps its object for its tag and colliders, and is drawn in its tile's mesh.
+        var batches = new MeshBatches(PropTileSize, new Vector2(aFile.Terrain.OriginX, aFile.Terrain.OriginZ));
         foreach (var prop in aFile.Props)
         {
             var info = PropKinds.Get(prop.Kind);
@@ -177,10 +214,16 @@ public sealed class TrackSceneBuilder
             item.Transform.LocalPosition = prop.Position;
             item.Transform.LocalRotation = prop.Rotation;
             var mesh = _models.For(prop, aLook, out var sizedInMetres);
-            item.Transform.LocalScale = sizedInMetres ? Vector3.One : prop.Scale;
-            item.AddComponent<MeshRenderer>().Set(mesh, _models.MaterialsOf(mesh));
+            var scale = sizedInMetres ? Vector3.One : prop.Scale;
+            item.Transform.LocalScale = scale;
+            // The props' parent and the merged meshes' parent both stand at the root's origin.
+            var far = _models.Get($"Coarse|{mesh.Id}", () => ModelKit.Coarse(mesh, TrackScenery.CoarseCell));
+            batches.Add(mesh, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(prop.Rotation) * Matrix4x4.CreateTranslation(prop.Position), far);
             PropColliders.Add(item, prop);
         }
+        var drawn = Child(aRoot, PropMeshesName);
+        foreach (var (mesh, far) in batches.Build("Props"))
+            Drawn(drawn, mesh, far);
     }
 
     private void BuildScenery(SceneObject aRoot, TrackFile aFile, TrackTerrain aTerrain, Func<float, float, float> aGround, TerrainLook aLook)
@@ -189,8 +232,19 @@ public sealed class TrackSceneBuilder
         if (meshes.Count == 0)
             return;
         var parent = Child(aRoot, "Scenery");
-        foreach (var mesh in meshes)
-            Child(parent, mesh.Name).AddComponent<MeshRenderer>().Set(mesh, _models.MaterialsOf(mesh));
+        foreach (var (mesh, far) in meshes)
+            Drawn(parent, mesh, far);
+    }
+
+    private void Drawn(SceneObject aParent, Mesh aMesh, Mesh? aFar)
+    {
+        var renderer = Child(aParent, aMesh.Name).AddComponent<MeshRenderer>().Set(aMesh, _models.MaterialsOf(aMesh));
+        // The stand-in takes the same materials: it is used only when it has as many parts.
+        if (aFar != null && aFar.SubMeshCount == aMesh.SubMeshCount)
+        {
+            renderer.FarMesh = aFar;
+            renderer.FarDistance = TrackScenery.FarDistance;
+        }
     }
 
     private static void BuildTriggers(SceneObject aRoot, TrackFile aFile)

@@ -7,7 +7,7 @@ namespace Rallivo.Content.Scenes;
 
 /// <summary>
 /// Scenery scattered over the land beyond the course's banks so a track never looks bare: the terrain
-/// type's trees and rocks at repeatable spots, merged into one mesh per stretch of the course. It is drawn
+/// type's trees and rocks at repeatable spots, merged into one mesh per square of the ground. It is drawn
 /// only; riders cannot get that far up the banks.
 /// </summary>
 public static class TrackScenery
@@ -17,25 +17,37 @@ public static class TrackScenery
 
     public const float StretchLength = 96f;
 
-    public static IReadOnlyList<Mesh> Build(TrackFile aFile, TrackTerrain aTerrain, Func<float, float, float> aGround, TerrainLook aLook, PropModels aModels)
+    /// <summary>Side of the squares scenery is merged by; a stretch holds a whole number of them.</summary>
+    public const float TileSize = 48f;
+
+    /// <summary>Beyond this a tile of scenery draws its coarse models, already well into the fog.</summary>
+    public const float FarDistance = 130f;
+
+    /// <summary>Corners of a coarse model closer than this merge.</summary>
+    public const float CoarseCell = 0.5f;
+
+    public static IReadOnlyList<(Mesh Mesh, Mesh? Far)> Build(TrackFile aFile, TrackTerrain aTerrain, Func<float, float, float> aGround, TerrainLook aLook, PropModels aModels)
     {
         if (aLook.Scatter.Count == 0 || aLook.ScatterDensity <= 0f)
             return [];
         var p = aFile.Terrain;
         var stretches = (int)MathF.Ceiling(p.Length / StretchLength);
-        var meshes = new Mesh?[stretches];
+        var meshes = new List<(Mesh, Mesh?)>?[stretches];
         var corridor = MathF.Max(aFile.Course.HalfWidth, p.CorridorHalfWidth) + ClearOfCorridor;
-        var keepClear = aFile.Props.Select(aProp => (new Vector2(aProp.Position.X, aProp.Position.Z), Footprint(aProp) + 4f)).ToArray();
+        var keepClear = new Clearings(aFile.Props.Select(aProp => (new Vector2(aProp.Position.X, aProp.Position.Z), Footprint(aProp) + 4f)));
         var layers = new List<(Mesh[] Models, float Cell, int Seed, float Clear)>
         {
             (aLook.Scatter.Select(aKind => aModels.For(aKind, aLook)).ToArray(), MathF.Sqrt(100f / aLook.ScatterDensity), 0, corridor),
         };
+        var far = new Dictionary<Mesh, Mesh>(ReferenceEqualityComparer.Instance);
         if (aLook.Landmarks.Count > 0 && aLook.LandmarkDensity > 0f)
             layers.Add((aLook.Landmarks.Select(aKind => SceneryModel(aKind, aLook, aModels)).ToArray(), MathF.Sqrt(100f / aLook.LandmarkDensity), 50, corridor + 6f));
+        foreach (var model in layers.SelectMany(aLayer => aLayer.Models))
+            far[model] = aModels.Get($"Coarse|{model.Id}", () => ModelKit.Coarse(model, CoarseCell));
         Parallel.For(0, stretches, aStretch =>
         {
-            var builder = new MeshBuilder();
-            var glow = new MeshBuilder();
+            // Square tiles, so a tile out of view or lost in the fog is left out whole.
+            var batches = new MeshBatches(TileSize, new Vector2(p.OriginX, p.OriginZ));
             var z0 = p.OriginZ + aStretch * StretchLength;
             var z1 = MathF.Min(z0 + StretchLength, p.OriginZ + p.Length);
             foreach (var (models, cell, seedOffset, clear) in layers)
@@ -55,27 +67,14 @@ public static class TrackScenery
                         var scale = 0.8f + (ModelKit.Noise(seed, 4) * 0.5f + 0.5f) * 0.6f;
                         var yaw = ModelKit.Noise(seed, 5) * MathF.PI;
                         var place = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(px, aGround(px, pz) - 0.1f, pz);
-                        var model = models[pick];
-                        if (model.SubMeshCount > 1)
-                        {
-                            builder.AddMesh(Part(model, 0, aModels), place);
-                            glow.AddMesh(Part(model, 1, aModels), place);
-                        }
-                        else
-                        {
-                            builder.AddMesh(model, place);
-                        }
+                        batches.Add(models[pick], place, far[models[pick]]);
                     }
                 }
             }
-            meshes[aStretch] = builder.VertexCount == 0 ? null : glow.VertexCount == 0 ? builder.Build($"Scenery{aStretch}")
-                : ModelKit.Combine(builder.Build(), glow.Build(), $"Scenery{aStretch}");
+            meshes[aStretch] = batches.Build($"Scenery{aStretch}");
         });
-        return meshes.Where(aMesh => aMesh != null).Select(aMesh => aMesh!).ToArray();
+        return meshes.Where(aList => aList != null).SelectMany(aList => aList!).ToArray();
     }
-
-    private static Mesh Part(Mesh aModel, int aSubMesh, PropModels aModels) =>
-        aModels.Get($"Part|{aModel.Id}|{aSubMesh}", () => ModelKit.SubMesh(aModel, aSubMesh));
 
     /// <summary>A kind as scenery: windmills and lift pylons come with the part a decoration would turn.</summary>
     private static Mesh SceneryModel(PropKind aKind, TerrainLook aLook, PropModels aModels)
@@ -96,7 +95,7 @@ public static class TrackScenery
         ? 0.5f * MathF.Max(PropShapes.SizeOf(aProp).X * 2f, aProp.Scale.Z) + PropKinds.Get(aProp.Kind).Radius
         : aProp.BlockingRadius;
 
-    private static bool IsOpenLand(TrackFile aFile, TrackTerrain aTerrain, float aX, float aZ, float aCorridor, (Vector2 Centre, float Radius)[] aKeepClear)
+    private static bool IsOpenLand(TrackFile aFile, TrackTerrain aTerrain, float aX, float aZ, float aCorridor, Clearings aKeepClear)
     {
         var p = aFile.Terrain;
         const float margin = 3f;
@@ -108,9 +107,6 @@ public static class TrackScenery
             return false;
         if (p.River is { } river && MathF.Abs(aX - aTerrain.RiverX(aZ)) < river.HalfWidth + river.BankWidth + 1f)
             return false;
-        foreach (var (centre, radius) in aKeepClear)
-            if (Vector2.DistanceSquared(centre, new Vector2(aX, aZ)) < radius * radius)
-                return false;
-        return true;
+        return aKeepClear.IsClear(new Vector2(aX, aZ));
     }
 }

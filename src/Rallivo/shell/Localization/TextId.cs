@@ -102,4 +102,8 @@ public enum TextId
     PassClaim = 166,
     PassContinue = 167,
     ShopStatMerge = 140,
+    BossName1 = 170,
+    BossName2 = 171,
+    BossName3 = 172,
+    BossName4 = 173,
 }

@@ -9,7 +9,7 @@ namespace Runtime.UI.Art;
 /// <summary>The painter over a Skia canvas that is already scaled and moved to the picture.</summary>
 internal sealed class SkiaArtPainter : IArtPainter
 {
-    private static readonly Dictionary<string, (SKData Data, SKTypeface Typeface)> Fonts = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, SKTypeface?> Fonts = new(StringComparer.Ordinal);
 
     private readonly SKCanvas _canvas;
 
@@ -108,23 +108,20 @@ internal sealed class SkiaArtPainter : IArtPainter
         _canvas.DrawText(aText, aX, aBaseline, SKTextAlign.Left, font, fill);
     }
 
-    /// <summary>A font under assets, read once it is found; null when it is missing or unreadable.</summary>
+    /// <summary>
+    /// A font under assets, read once it is found; null when it is missing, unreadable or damaged. Checked as
+    /// the text renderer checks its faces: Skia accepts some broken files and fails only when drawing with
+    /// them. Kept by the file's full path, so another assets folder reads its own file.
+    /// </summary>
     private static SKTypeface? Typeface(string aAssetPath)
     {
+        var key = Assets.FullPath(aAssetPath);
         lock (Fonts)
         {
-            if (Fonts.TryGetValue(aAssetPath, out var found))
-                return found.Typeface;
-            if (!Assets.Exists(aAssetPath))
-                return null;
-            var data = SKData.CreateCopy(Assets.ReadBytes(aAssetPath));
-            var typeface = SKFontManager.Default.CreateTypeface(data, 0);
-            if (typeface == null)
-            {
-                data.Dispose();
-                return null;
-            }
-            Fonts[aAssetPath] = (data, typeface);
+            if (Fonts.TryGetValue(key, out var found))
+                return found;
+            var typeface = Runtime.Text.FontSet.LoadTypeface(aAssetPath);
+            Fonts[key] = typeface;
             return typeface;
         }
     }

@@ -96,7 +96,7 @@ public static class RivalTemplates
 
     private static SceneObject CrashedBicycle(VehicleType aVehicle)
     {
-        var item = new SceneObject("Crashed" + aVehicle);
+        var item = new SceneObject("Crashed" + aVehicle) { Layer = WayPathLoaderMover.CrashedBodyLayer };
         RivalModels.Part(item, "Model", RivalModels.CrashedBicycleMesh(aVehicle), Vector3.Zero, false);
         var box = item.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.3f, 1f, 1.6f);
@@ -104,6 +104,8 @@ public static class RivalTemplates
         var body = item.AddComponent<Rigidbody>();
         body.Mass = 12f;
         body.IsKinematic = true;
+        // Once it has come to rest by the course it lies there until the next track: let it sleep.
+        body.CanSleep = true;
         return item;
     }
 
@@ -125,6 +127,7 @@ public static class RivalTemplates
             var body = limb.AddComponent<Rigidbody>();
             body.Mass = aMass;
             body.IsKinematic = true;
+            body.CanSleep = true;
             if (aColour.A > 0f)
                 RivalModels.Part(limb, "Look", RivalModels.LimbMesh(aName, aSize, aColour, false), Vector3.Zero, false);
             bodies.Add(body);

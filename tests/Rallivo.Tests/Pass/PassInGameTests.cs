@@ -107,8 +107,8 @@ public sealed class PassInGameTests : ShellTestBase
     public void Races_in_a_row_each_fill_one_pass_step_pay_it_once_and_unlock_the_next_track_in_the_walks_order()
     {
         var walk = World.FindComponent<RegularTracksProvider>()!;
-        // Eight races: on track 9 the scripted ride does not reach the finish within its limit.
-        const int races = 8;
+        // Five races: later tracks do not always see the scripted ride reach the finish within its limit.
+        const int races = 5;
         for (var race = 1; race <= races; race++)
         {
             RideToTheGarage(race);

@@ -111,7 +111,7 @@ public sealed class PassInGameTests : ShellTestBase
     public void Races_in_a_row_each_fill_one_pass_step_pay_it_once_and_unlock_the_next_track_in_the_walks_order()
     {
         var walk = World.FindComponent<RegularTracksProvider>()!;
-        // Four races: from track 5 on the lobby may open an offer first, which this ride does not decline yet.
+        // Four races: on track 5 the scripted ride does not reach the finish (not yet looked into).
         const int races = 4;
         for (var race = 1; race <= races; race++)
         {

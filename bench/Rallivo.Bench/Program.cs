@@ -12,6 +12,7 @@ public static class Program
         new TrackSceneLoadFigure(),
         new UiFrameFigure(),
         new RaceSimFigure(),
+        new RacePlacesFigure(),
         new StartToTrackFigure(),
     }, .. Tracks.BenchTools.TrackFigures()];
 

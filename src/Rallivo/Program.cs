@@ -38,6 +38,8 @@ public static class Program
         LocalNotificationService.Current.OpenFrom(options.OpenedFromNotification);
         try
         {
+            // Loads the fonts now, so a start without any stops here with a clear message.
+            _ = TextRenderer.Shared;
             RenderSettings.Current.TextRasterizer = new TextMeshRasterizer();
         }
         catch (FontLoadException e)

@@ -37,6 +37,7 @@ public sealed class TrackBuilder
     private readonly List<(float From, float To)> _hazards = [];
     private readonly List<(Vector2 Centre, float Radius)> _keepClear = [];
     private readonly List<float> _bridges = [];
+    private readonly List<Deck> _decks = [];
     private readonly List<float> _ramps = [];
     private readonly List<TrackDangerField> _dangerFields = [];
     private TrackTerrain _terrain = null!;
@@ -53,7 +54,55 @@ public sealed class TrackBuilder
         _random = new TrackRandom(aDesign.Seed);
     }
 
-    public static TrackFile Build(TrackDesign aDesign) => new TrackBuilder(aDesign).BuildTrack();
+    /// <summary>
+    /// The track of a design. Where the line eases onto bridge decks it rides a little farther than the
+    /// course frame; such a track is laid once more, shorter by that much, so the ridden length is the designed one.
+    /// </summary>
+    public static TrackFile Build(TrackDesign aDesign)
+    {
+        var builder = new TrackBuilder(aDesign);
+        var file = builder.BuildTrack();
+        if (builder._decks.Count == 0)
+        {
+            return file;
+        }
+        var excess = LineLength(file.Course.Points) - aDesign.Length;
+        return new TrackBuilder(aDesign with { Length = aDesign.Length - excess }).BuildTrack();
+    }
+
+    // A line eased onto a deck is stretched or squeezed there; riders keep a point every path spacing.
+    private Vector3[] EvenlySpaced(Vector3[] aPoints)
+    {
+        var result = new List<Vector3> { aPoints[0] };
+        var left = PathSpacing;
+        var from = aPoints[0];
+        for (var i = 1; i < aPoints.Length; i++)
+        {
+            var to = aPoints[i];
+            var step = new Vector2(to.X - from.X, to.Z - from.Z).Length();
+            while (step >= left)
+            {
+                var flat = Vector3.Lerp(from, to, left / step);
+                result.Add(new Vector3(flat.X, SurfaceHeight(flat.X, flat.Z), flat.Z));
+                from = flat;
+                step = new Vector2(to.X - from.X, to.Z - from.Z).Length();
+                left = PathSpacing;
+            }
+            left -= step;
+            from = to;
+        }
+        return result.ToArray();
+    }
+
+    private static float LineLength(IReadOnlyList<Vector3> aPoints)
+    {
+        var length = 0f;
+        for (var i = 1; i < aPoints.Count; i++)
+        {
+            length += Vector3.Distance(aPoints[i - 1], aPoints[i]);
+        }
+        return length;
+    }
 
     private TrackFile BuildTrack()
     {
@@ -187,8 +236,8 @@ public sealed class TrackBuilder
         var points = new Vector3[count + 1];
         for (var i = 0; i <= count; i++)
         {
-            var point = _frame.At(i == count ? aLength : i * CoursePointSpacing);
-            points[i] = point with { Y = SurfaceHeight(point.X, point.Z) };
+            var point = OffDeckEdges(LinePoint(i == count ? aLength : i * CoursePointSpacing, 0f));
+            points[i] = new Vector3(point.X, SurfaceHeight(point.X, point.Y), point.Y);
         }
         return points;
     }
@@ -307,8 +356,75 @@ public sealed class TrackBuilder
             Scale = new Vector3(2f * BridgeHalfWidth, 1f, MathF.Round(length)),
         });
         _bridges.Add(aS);
+        var yaw = _frame.YawAt(aS) * MathF.PI / 180f;
+        _decks.Add(new Deck(aS, new Vector2(centre.X, centre.Z), new Vector2(MathF.Sin(yaw), MathF.Cos(yaw)), MathF.Round(length) / 2f));
         _hazards.Add((aS - length / 2f - 8f, aS + length / 2f + 8f));
-        _keepClear.Add((new Vector2(centre.X, centre.Z), length / 2f + 4f));
+        // The line eases onto the deck's axis before and after it: nothing may stand there either.
+        _keepClear.Add((new Vector2(centre.X, centre.Z), length / 2f + DeckEasing / 2f + 4f));
+    }
+
+    /// <summary>A straight bridge deck: where it crosses the course, its axis and half its length.</summary>
+    private readonly record struct Deck(float S, Vector2 Centre, Vector2 Along, float Half)
+    {
+        public Vector2 Right => new(Along.Y, -Along.X);
+    }
+
+    /// <summary>How far before and after a deck a line eases from the course onto the deck's axis.</summary>
+    private const float DeckEasing = 40f;
+
+    /// <summary>
+    /// A point of a line a lateral offset from the course at s; over a bridge the line follows the straight
+    /// deck instead of the curving course, so a rider on the line stays between the railings.
+    /// </summary>
+    // From a point to the course line: the frame, or near a bridge the line eased onto its deck.
+    private float DistanceToLine(Vector3 aPoint)
+    {
+        var (distance, s) = _frame.Nearest(aPoint.X, aPoint.Z);
+        if (_decks.Count == 0)
+        {
+            return distance;
+        }
+        var flat = new Vector2(aPoint.X, aPoint.Z);
+        for (var ds = -30f; ds <= 30f; ds += 1f)
+        {
+            distance = MathF.Min(distance, Vector2.Distance(LinePoint(s + ds, 0f), flat));
+        }
+        return distance;
+    }
+
+    // A course point right on a deck's end would take the deck's or the ground's height by a rounding of
+    // the stored deck; a step of 10 cm onto the deck settles it.
+    private Vector2 OffDeckEdges(Vector2 aPoint)
+    {
+        foreach (var deck in _decks)
+        {
+            var along = Vector2.Dot(aPoint - deck.Centre, deck.Along);
+            if (MathF.Abs(MathF.Abs(along) - deck.Half) < 0.05f)
+            {
+                return aPoint - deck.Along * (MathF.Sign(along) * 0.1f);
+            }
+        }
+        return aPoint;
+    }
+
+    private Vector2 LinePoint(float aS, float aLateral)
+    {
+        var centre = _frame.At(aS);
+        var right = _frame.RightAt(aS);
+        var point = new Vector2(centre.X + right.X * aLateral, centre.Z + right.Z * aLateral);
+        foreach (var deck in _decks)
+        {
+            var away = MathF.Abs(aS - deck.S) - deck.Half;
+            if (away >= DeckEasing)
+            {
+                continue;
+            }
+            var onDeck = deck.Centre + deck.Along * Vector2.Dot(point - deck.Centre, deck.Along) + deck.Right * aLateral;
+            var t = Math.Clamp(1f - away / DeckEasing, 0f, 1f);
+            t = t * t * (3f - 2f * t);
+            point = Vector2.Lerp(point, onDeck, t);
+        }
+        return point;
     }
 
     /// <summary>Lanes close in to fit the bridge deck near a crossing.</summary>
@@ -332,8 +448,13 @@ public sealed class TrackBuilder
         for (var i = 0; i < count; i++)
         {
             var s = i * PathSpacing;
-            var flat = _frame.At(s) + _frame.RightAt(s) * LaneOffsetAt(aLane, s);
-            positions[i] = new Vector3(flat.X, SurfaceHeight(flat.X, flat.Z), flat.Z);
+            var flat = OffDeckEdges(LinePoint(s, LaneOffsetAt(aLane, s)));
+            positions[i] = new Vector3(flat.X, SurfaceHeight(flat.X, flat.Y), flat.Y);
+        }
+        if (_decks.Count > 0)
+        {
+            positions = EvenlySpaced(positions);
+            count = positions.Length;
         }
         var rotations = new Vector3[count];
         for (var i = 0; i < count; i++)
@@ -568,7 +689,7 @@ public sealed class TrackBuilder
             {
                 continue;
             }
-            if (_frame.Nearest(flat.X, flat.Z).Distance < _halfWidth + radius + 1f || IsKeptClear(flat, radius) || InFinishArea(flat, radius) || InRiver(flat, radius))
+            if (DistanceToLine(flat) < _halfWidth + radius + 1f || IsKeptClear(flat, radius) || InFinishArea(flat, radius) || InRiver(flat, radius))
             {
                 continue;
             }

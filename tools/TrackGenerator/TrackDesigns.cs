@@ -15,11 +15,11 @@ public static class TrackDesigns
         Track(SceneTracks.RampValley1, 1000f, 7, 3, 0.17f, 450f, 1, 106),
         Track(SceneTracks.Asian1, 1100f, 7, 3, 0.15f, 480f, 1, 107),
         Track(SceneTracks.Road1, 1200f, 8, 3, 0.15f, 500f, 1, 108),
-        Track(SceneTracks.WildWest1, 1200f, 8, 3, 0.15f, 500f, 1, 109) with { HasBonusZone = true },
-        Track(SceneTracks.Rocks1, 1300f, 9, 3, 0.16f, 520f, 1, 110),
-        Track(SceneTracks.SkiSlope1, 1400f, 10, 3, 0.16f, 560f, 1, 111) with { HasBonusZone = true },
-        Track(SceneTracks.SnowDanger1, 1400f, 10, 3, 0.16f, 530f, 1, 112),
-        Track(SceneTracks.MountainRiver1, 1500f, 12, 3, 0.17f, 540f, 1, 113),
+        Track(SceneTracks.WildWest1, 1200f, 8, 3, 0.13f, 420f, 1, 109) with { HasBonusZone = true },
+        Track(SceneTracks.Rocks1, 1300f, 9, 3, 0.13f, 350f, 1, 110),
+        Track(SceneTracks.SkiSlope1, 1400f, 10, 3, 0.12f, 320f, 1, 111) with { HasBonusZone = true },
+        Track(SceneTracks.SnowDanger1, 1400f, 10, 3, 0.13f, 320f, 1, 112),
+        Track(SceneTracks.MountainRiver1, 1500f, 12, 3, 0.14f, 300f, 1, 113),
     ];
 
     /// <summary>The boss tracks for Boss1 to Boss4, in that order: no rivals, one path for the boss.</summary>

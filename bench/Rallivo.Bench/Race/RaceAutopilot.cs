@@ -32,6 +32,7 @@ public sealed class RaceAutopilot
     private readonly IScreen _screen;
     private TrackScene? _track;
     private SphereController? _sphere;
+    private WayPathLoaderMover? _traffic;
     private int _index;
 
     /// <summary>Drives the headless host's pointer at the input stage of every frame.</summary>
@@ -49,8 +50,17 @@ public sealed class RaceAutopilot
         _screen = aScreen;
     }
 
+    /// <summary>How far ahead a rival is chased when <see cref="AimAtRivals"/> is on, in metres.</summary>
+    public const float RivalReach = 35f;
+
+    /// <summary>A rival is chased only this close to the course line, in metres, so the chase stays on the course.</summary>
+    public const float RivalLineDistance = 2.5f;
+
     /// <summary>The pointer is driven only while this is on.</summary>
     public bool IsRiding { get; set; }
+
+    /// <summary>Steers at the nearest rival ahead within reach, as a player after the knock coins would.</summary>
+    public bool AimAtRivals { get; set; }
 
     /// <summary>Index of the course point nearest the rider.</summary>
     public int CourseIndex => _index;
@@ -70,6 +80,7 @@ public sealed class RaceAutopilot
             _index = 0;
         }
         _sphere ??= world.FindComponents<SphereController>(false).FirstOrDefault();
+        _traffic ??= world.FindComponents<WayPathLoaderMover>(false).FirstOrDefault();
         var width = _screen.Width;
         if (!pointer.Held)
         {
@@ -85,6 +96,8 @@ public sealed class RaceAutopilot
         _index = Nearest(points, position, _index);
         var target = OntoDecks(_track.File.Props, Ahead(points, _index, position, Lookahead));
         var forward = Flat(_sphere.Forward);
+        if (AimAtRivals && RivalAhead(points, position, forward) is { } rival)
+            target = rival;
         var toTarget = Flat(target - position);
         if (forward == Vector2.Zero || toTarget == Vector2.Zero)
             return;
@@ -95,6 +108,47 @@ public sealed class RaceAutopilot
         var degreesPerPixel = DegreesPerReferencePixel * ReferenceWidth / width;
         var x = Math.Clamp(pointer.Position.X + (desired - _sphere.RotationAngle) / degreesPerPixel, 0f, width);
         pointer.Move(pointer.Position with { X = x });
+    }
+
+    // The nearest standing rival in front of the rider, within reach and close to the course line.
+    private Vector3? RivalAhead(IReadOnlyList<Vector3> aPoints, Vector3 aPosition, Vector2 aForward)
+    {
+        if (_traffic == null || aForward == Vector2.Zero || NearBridge(aPosition))
+            return null;
+        Vector3? best = null;
+        var bestDistance = RivalReach;
+        foreach (var rival in _traffic.Enemies)
+        {
+            if (!rival.IsActive || !rival.Enemy.Transform.SceneObject.ActiveSelf)
+                continue;
+            var at = rival.Enemy.Transform.Position;
+            var offset = new Vector2(at.X - aPosition.X, at.Z - aPosition.Z);
+            var distance = offset.Length();
+            if (distance >= bestDistance || distance < 1f || Vector2.Dot(offset / distance, aForward) < 0.8f)
+                continue;
+            var line = aPoints[Nearest(aPoints, at, _index)];
+            if (Vector2.Distance(new Vector2(line.X, line.Z), new Vector2(at.X, at.Z)) > RivalLineDistance)
+                continue;
+            best = at;
+            bestDistance = distance;
+        }
+        return best;
+    }
+
+    // Nobody chases a rival onto a narrow bridge: the line over the deck is the only safe way across.
+    private bool NearBridge(Vector3 aPosition)
+    {
+        if (_track == null)
+            return false;
+        foreach (var prop in _track.File.Props)
+        {
+            if (prop.Kind != Rallivo.Content.Tracks.PropKind.Bridge)
+                continue;
+            var reach = prop.Scale.Z * 0.5f + RivalReach;
+            if (Vector2.DistanceSquared(new Vector2(prop.Position.X, prop.Position.Z), new Vector2(aPosition.X, aPosition.Z)) < reach * reach)
+                return true;
+        }
+        return false;
     }
 
     // The course line may cross a bridge off its middle; a finger keeps to the deck.

@@ -31,6 +31,7 @@ public static class MainScene
     public static readonly System.Numerics.Vector3 FinishArrowOffset = new(0f, 1.75f, 4.5f);
 #if DEBUG
     public const string DevConsoleName = "DevConsole";
+    public const string DebugPanelsName = "DebugPanels";
 #endif
 
     /// <summary>The offer timing the remote value falls back to: shown at start and between tracks, tracks 5 and 3, none skipped.</summary>
@@ -116,6 +117,10 @@ public static class MainScene
         var console = consoleObject.AddComponent<DevConsole>();
         GameConsoleCommands.AddAll(console);
         consoleObject.AddComponent<ConsoleHelper>().Console = console;
+        // Developer buttons that open the garage or run the pass without a race.
+        var debugPanels = new SceneObject(DebugPanelsName);
+        debugPanels.AddComponent<Rallivo.Garage.GarageUIDebug>();
+        debugPanels.AddComponent<Rallivo.Garage.Pass.ProgressPassUIDebug>();
 #endif
 
         game._UIRoot = uiRoot;
@@ -266,6 +271,9 @@ public static class MainScene
         var layers = Runtime.Physics.PhysicsWorld.Of(World.Current).Layers;
         layers.SetIgnored(WayPathLoaderMover.RivalLayer, SphereController.PlayerLayer);
         layers.SetIgnored(WayPathLoaderMover.PlayerContactLayer, SphereController.PlayerLayer);
+        // Debris of a knock-off starts where the sphere is; touching it would fling the rider.
+        layers.SetIgnored(WayPathLoaderMover.CrashedBodyLayer, SphereController.PlayerLayer);
+        layers.SetIgnored(WayPathLoaderMover.CrashedBodyLayer, SphereController.InvulnerableLayer);
         var vehicles = new SceneObject(nameof(DieVehiclePool)).AddComponent<DieVehiclePool>();
         vehicles._resourceNameGorod = RivalTemplates.CrashedGorod;
         vehicles._resourceNameBMX = RivalTemplates.CrashedBMX;

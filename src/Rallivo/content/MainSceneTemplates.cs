@@ -25,6 +25,7 @@ public static class MainSceneTemplates
         Screens.InGameViewTemplate.Register(aTemplates);
         Screens.DebriefingViewTemplate.Register(aTemplates);
         Screens.FailViewTemplate.Register(aTemplates);
+        Pass.ProgressPassViewTemplate.Register(aTemplates);
         Screens.ShopViewTemplate.Register(aTemplates);
         Screens.SpecialOfferViewTemplate.Register(aTemplates);
         Screens.BonusLevelViewTemplate.Register(aTemplates);

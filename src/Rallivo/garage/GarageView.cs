@@ -135,8 +135,8 @@ public sealed class GarageView : BasicCanvasView
             _shopButton.EventClick += (_, _) => _buyBicycleWindow?.Show();
         SceneObject.SetActive(false);
         _tutorialWindow?.SceneObject.SetActive(true);
-        // The pass opens from here once its screen exists.
-        _progressButton?.SceneObject.SetActive(false);
+        if (_progressButton != null)
+            _progressButton.EventClick += (_, _) => OpenProgressPass();
         if (_skinShopButton != null)
             _skinShopButton.EventClick += (_, _) => OpenSkinShop();
     }
@@ -151,6 +151,20 @@ public sealed class GarageView : BasicCanvasView
             .OnShow(() => menu.GetController<Screens.Shop.ShopController>().ShowInstant(Screens.Shop.ShopController.OpenPlacement.Garage))
             .OnHide(() => Hide())
             .Show();
+    }
+
+    /// <summary>Behind the curtain the pass comes up in place of the board; the garage's events stay subscribed.</summary>
+    private void OpenProgressPass()
+    {
+        if (VaskEngine.Get<Menu>() is not { } menu)
+            return;
+        var curtain = menu.GetController<LoadingController>();
+        curtain.OnShow(() =>
+        {
+            menu.GetController<ProgressPassController>().ShowView();
+            curtain.Hide();
+            Hide();
+        }).Show();
     }
 
     protected override void OnStartShow(bool isFast)

@@ -58,16 +58,20 @@ public sealed class FinishGroupSpawnerTests : IDisposable
             Assert.Equal(FinishTemplates.FinishPlateTag, aPlate.SceneObject.Tag);
             Assert.True(aPlate.Rigidbody!.IsKinematic);
             Assert.True(aPlate.SceneObject.GetComponent<MeshCollider>()!.IsTrigger);
-            Assert.InRange(aPlate.Amount, 2f, 10f);
+            Assert.InRange(aPlate.Amount, 1f, 10f);
             // Every plate stands in the finish area behind the gate.
             Assert.True(aPlate.Transform.Position.Z > finish.Z);
         });
     }
 
     [Theory]
-    [InlineData(7, PlatesGroupKind.VerticalQuads)]
-    [InlineData(12, PlatesGroupKind.HorizontalLines)]
-    [InlineData(5, PlatesGroupKind.VerticalRoulette)]
+    [InlineData(1, PlatesGroupKind.HorizontalLines)]
+    [InlineData(2, PlatesGroupKind.HorizontalQuads)]
+    [InlineData(3, PlatesGroupKind.VerticalLines)]
+    [InlineData(4, PlatesGroupKind.HorizontalRoulette)]
+    [InlineData(5, PlatesGroupKind.VerticalQuads)]
+    [InlineData(12, PlatesGroupKind.VerticalRoulette)]
+    [InlineData(13, PlatesGroupKind.HorizontalLines)]
     public void The_plates_layout_rotates_with_the_level_id(int aLevelId, PlatesGroupKind aKind)
     {
         _fixture.Levels.CurrentLevelId = aLevelId;
@@ -77,6 +81,28 @@ public sealed class FinishGroupSpawnerTests : IDisposable
         Assert.Equal(aKind, layout.PlatesGroupKind);
         Assert.Same(_spawner.FinishGroup.platesContainer, layout.Transform.Parent);
         Assert.Equal(Vector3.Zero, layout.Transform.LocalPosition);
+    }
+
+    // Every layout but the first race's ground lines has one video plate, a x3.
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(3, 1)]
+    [InlineData(4, 1)]
+    [InlineData(5, 1)]
+    [InlineData(6, 1)]
+    public void Each_layout_carries_its_video_plate(int aLevelId, int aRewardPlates)
+    {
+        _fixture.Levels.CurrentLevelId = aLevelId;
+        _spawner.StartExecution();
+
+        var plates = _spawner.FinishGroup!.PlatesGroup!.Plates;
+        var rewards = plates.Where(aPlate => aPlate.IsRewardPlate).ToList();
+        Assert.Equal(aRewardPlates, rewards.Count);
+        Assert.All(rewards, aPlate => Assert.Equal(3f, aPlate.Amount));
+        Assert.Equal(10f, plates.Max(aPlate => aPlate.Amount));
+        // No video is ready on the test host: no plate promises one.
+        Assert.All(plates, aPlate => Assert.False(aPlate.IsRewardPlateActive));
     }
 
     [Fact]
@@ -91,7 +117,7 @@ public sealed class FinishGroupSpawnerTests : IDisposable
 
         _spawner.StartExecution();
 
-        Assert.Equal(9 * 2, _spawner.FinishGroup!.PlatesGroup!.Plates.Count);
+        Assert.Equal(4 * 3, _spawner.FinishGroup!.PlatesGroup!.Plates.Count);
     }
 
     [Fact]
@@ -107,7 +133,7 @@ public sealed class FinishGroupSpawnerTests : IDisposable
     [Fact]
     public void Only_the_first_touched_plate_of_a_race_is_knocked_loose_and_a_restart_brings_fresh_plates()
     {
-        _fixture.Levels.CurrentLevelId = 1; // the board wall
+        _fixture.Levels.CurrentLevelId = 5; // the board wall
         _fixture.Player.VelocityLastFrame = new Vector3(0f, 0f, 20f);
         _spawner.StartExecution();
         var boards = _spawner.FinishGroup!.PlatesGroup!.Plates;
@@ -167,13 +193,13 @@ public sealed class FinishGroupSpawnerTests : IDisposable
     [Fact]
     public void The_plate_the_rider_lands_on_sets_the_multiplier()
     {
-        // Ground rows: the rider lands on the x6 row; the reward looks its plate up by the collider.
-        _fixture.Levels.CurrentLevelId = 6;
+        // Ground rows: the rider lands on the x7 row; the reward looks its plate up by the collider.
+        _fixture.Levels.CurrentLevelId = 1;
         _spawner.StartExecution();
         _fixture.World.BeginFrame(0f);
         var processor = _fixture.Processor();
         _fixture.World.BeginFrame(0f);
-        var row = _spawner.FinishGroup!.PlatesGroup!.Plates.Single(aPlate => aPlate.Amount == 6f);
+        var row = _spawner.FinishGroup!.PlatesGroup!.Plates.Single(aPlate => aPlate.Amount == 7f);
 
         processor.SetFinishGateReached();
         Assert.True(_fixture.Coins.TryGetFinishPlateByCollider(row.SceneObject.GetComponent<MeshCollider>()!, out var found));
@@ -181,16 +207,16 @@ public sealed class FinishGroupSpawnerTests : IDisposable
         _spawner.TakePlate(found!);
 
         Assert.Same(row, processor.TakedFinishPlate);
-        Assert.Equal(6f, processor.TakedFinishPlate!.Amount);
+        Assert.Equal(7f, processor.TakedFinishPlate!.Amount);
     }
 
     [Fact]
     public void A_ball_dropped_on_the_ground_rows_touches_the_row_below_it_and_the_finish_ground()
     {
-        _fixture.Levels.CurrentLevelId = 6;
+        _fixture.Levels.CurrentLevelId = 1;
         _spawner.StartExecution();
         var group = _spawner.FinishGroup!;
-        var row = group.PlatesGroup!.Plates.Single(aPlate => aPlate.Amount == 6f);
+        var row = group.PlatesGroup!.Plates.Single(aPlate => aPlate.Amount == 7f);
         _fixture.World.BeginBatch();
         var floor = new SceneObject("Floor");
         floor.Transform.Position = group.Transform.Position - new Vector3(0f, 0.5f, 0f);
@@ -222,7 +248,7 @@ public sealed class FinishGroupSpawnerTests : IDisposable
     [Fact]
     public void Touching_a_turning_plate_stops_its_wheel_only()
     {
-        _fixture.Levels.CurrentLevelId = 5; // the upright wheel
+        _fixture.Levels.CurrentLevelId = 6; // the upright wheel
         _spawner.StartExecution();
         _fixture.World.BeginFrame(0f);
         var layout = _spawner.FinishGroup!.PlatesGroup!;

@@ -121,7 +121,7 @@ public abstract class RaceInGameBase : ShellTestBase
     }
 
     /// <summary>Starts the race from the lobby and rides it until the player is finished; false on a fall or no finish.</summary>
-    protected bool RideToFinish()
+    protected bool RideToFinish(Action? aEachFrame = null)
     {
         var player = Player;
         var finished = false;
@@ -133,7 +133,10 @@ public abstract class RaceInGameBase : ShellTestBase
         Assert.True(StartRace(), "the lobby's play button did not start the race");
         Pilot.IsRiding = true;
         for (var i = 0; i < MaxRaceFrames && !finished && !died; i++)
+        {
             Host.RunFrame();
+            aEachFrame?.Invoke();
+        }
         Pilot.IsRiding = false;
         player.Finish -= OnFinish;
         player.Die -= OnDie;

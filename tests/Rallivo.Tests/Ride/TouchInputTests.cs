@@ -107,16 +107,20 @@ public sealed class TouchInputTests : IDisposable
     }
 
     [Fact]
-    public void A_touch_held_across_a_restart_is_forgotten_without_finish_events()
+    public void A_touch_held_across_a_restart_is_taken_up_again_as_a_fresh_touch()
     {
         _ride.Press();
         _ride.Frames();
+        _ride.Drag(100f, 2);
         _ride.Input.StartExecution();
         _events.Clear();
         _ride.Frames();
+        // Started again where the finger stands: pedalling goes on and no drag of the old touch carries over.
+        Assert.Equal(["XStart", "ZStart", "X 0", "Z 1"], _events);
+        _events.Clear();
         _ride.Pointer.Release();
         _ride.Frames();
-        Assert.Empty(_events);
+        Assert.Equal(["XFinish", "ZFinish"], _events);
     }
 
     // With the time scale at 0 a frame has no time: the drag value must stay finite.

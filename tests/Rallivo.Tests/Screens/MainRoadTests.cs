@@ -36,6 +36,8 @@ public sealed class MainRoadTests : ShellTestBase
         Assert.False(_game.Lobby.IsActive);
     }
 
+    private const ulong FirstPassStepCoins = 5 * 50;
+
     [Fact]
     public void A_race_ridden_to_the_finish_and_claimed_by_video_pays_the_multiplied_reward_once_and_the_next_track_follows()
     {
@@ -68,10 +70,11 @@ public sealed class MainRoadTests : ShellTestBase
         Assert.Equal(before + paid, _game.Hud.Coins);
         _game.LeaveGarage();
         _game.WaitForLobby();
-        Assert.Equal(before + paid, _game.Wallet.Money);
+        // The pass's first step adds five base rewards of the first garage bicycle (5 x 50).
+        Assert.Equal(before + paid + FirstPassStepCoins, _game.Wallet.Money);
         Assert.Equal(2, _game.Levels.CurrentLevelId);
         Assert.Equal(2, _game.Levels.DisplayLevelId);
-        Assert.Equal(before + paid, _game.Hud.View!.DisplayedCoins);
+        Assert.Equal(before + paid + FirstPassStepCoins, _game.Hud.View!.DisplayedCoins);
         Assert.Equal(["+curtain", "+lobby", "+finish", "+curtain", "+curtain", "+lobby"], _game.Windows.Where(w => w[0] == '+'));
         // The finish window has left before the curtain falls on the next lobby.
         Assert.True(_game.Windows.LastIndexOf("-finish") < _game.Windows.LastIndexOf("-curtain"));
@@ -102,8 +105,8 @@ public sealed class MainRoadTests : ShellTestBase
         Assert.Equal(before + reward, _game.Hud.Coins);
         _game.LeaveGarage();
         _game.WaitForLobby();
-        Assert.Equal(before + reward, _game.Wallet.Money);
-        Assert.Equal(before + reward, _game.Hud.View!.DisplayedCoins);
+        Assert.Equal(before + reward + FirstPassStepCoins, _game.Wallet.Money);
+        Assert.Equal(before + reward + FirstPassStepCoins, _game.Hud.View!.DisplayedCoins);
         Assert.Equal(2, _game.Levels.CurrentLevelId);
         Assert.Equal(2, _game.Levels.DisplayLevelId);
         Assert.Empty(Errors);

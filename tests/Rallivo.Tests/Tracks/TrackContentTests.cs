@@ -6,7 +6,8 @@ namespace Rallivo.Tests.Tracks;
 public sealed class TrackContentTests
 {
     [Theory]
-    // scene, riders, paths, spawn ratio, finish distance, golden riders
+    // scene, riders, paths, spawn ratio, finish distance, golden riders; the last regular tracks reach
+    // further toward the finish, measured by riding: a clean ride there places 2nd-3rd
     [InlineData("FirTree_1", 3, 2, 0.13f, 390f, 0)]
     [InlineData("RoundTree_1", 4, 2, 0.14f, 420f, 0)]
     [InlineData("Sand_1", 5, 2, 0.15f, 450f, 0)]
@@ -15,11 +16,11 @@ public sealed class TrackContentTests
     [InlineData("RampValley_1", 7, 3, 0.17f, 450f, 1)]
     [InlineData("Asian_1", 7, 3, 0.15f, 480f, 1)]
     [InlineData("Road_1", 8, 3, 0.15f, 500f, 1)]
-    [InlineData("WildWest_1", 8, 3, 0.15f, 500f, 1)]
-    [InlineData("Rocks_1", 9, 3, 0.16f, 520f, 1)]
-    [InlineData("SkiSlope_1", 10, 3, 0.16f, 560f, 1)]
-    [InlineData("SnowDanger_1", 10, 3, 0.16f, 530f, 1)]
-    [InlineData("MountainRiver_1", 12, 3, 0.17f, 540f, 1)]
+    [InlineData("WildWest_1", 8, 3, 0.13f, 420f, 1)]
+    [InlineData("Rocks_1", 9, 3, 0.13f, 350f, 1)]
+    [InlineData("SkiSlope_1", 10, 3, 0.12f, 320f, 1)]
+    [InlineData("SnowDanger_1", 10, 3, 0.13f, 320f, 1)]
+    [InlineData("MountainRiver_1", 12, 3, 0.14f, 300f, 1)]
     [InlineData("BonusLevel_1", 12, 2, 0.55f, 300f, 3)]
     [InlineData("BossTrack_1", 0, 1, 0.5f, 200f, 0)]
     [InlineData("BossTrack_4", 0, 1, 0.5f, 200f, 0)]
@@ -33,6 +34,39 @@ public sealed class TrackContentTests
         Assert.Equal(aFinishDistance, paths.FinishDistance);
         Assert.Equal(5, paths.SkipFirstAmount);
         Assert.Equal(aGolden, paths.Riders.Count(aRider => aRider.BodyType == "GoldenSkin"));
+    }
+
+    // A straight deck over a curving course: the course line and every rival path must run along the deck's
+    // axis, well inside the railings, from one end to the other.
+    [Fact]
+    public void Over_every_bridge_the_course_and_the_rival_paths_stay_on_the_deck()
+    {
+        var file = TrackFiles.Get("MountainRiver_1");
+        var bridges = file.Props.Where(aProp => aProp.Kind == PropKind.Bridge).ToList();
+        Assert.NotEmpty(bridges);
+        var lines = new[] { ("course", file.Course.Points.ToArray(), 0.3f) }
+            .Concat(file.LevelPaths.Paths.Select((aPath, i) => ($"path {i}", aPath.Positions.ToArray(), 2f)));
+        foreach (var bridge in bridges)
+        {
+            var yaw = bridge.Yaw * MathF.PI / 180f;
+            var along = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
+            var centre = new Vector2(bridge.Position.X, bridge.Position.Z);
+            foreach (var (name, points, limit) in lines)
+            {
+                var onDeck = 0;
+                foreach (var point in points)
+                {
+                    var offset = new Vector2(point.X, point.Z) - centre;
+                    var t = Vector2.Dot(offset, along);
+                    if (MathF.Abs(t) > bridge.Scale.Z * 0.5f)
+                        continue;
+                    onDeck++;
+                    var side = MathF.Abs(Vector2.Dot(offset, new Vector2(along.Y, -along.X)));
+                    Assert.True(side <= limit, $"{name} is {side:F1} m off the axis of the bridge at {bridge.Position}");
+                }
+                Assert.True(onDeck > 3, $"{name} does not cross the bridge at {bridge.Position}");
+            }
+        }
     }
 
     [Theory]

@@ -121,9 +121,11 @@ public sealed class RiderVisualsTests : IDisposable
         var bicycle = player.CurrentBicycle!;
         _sphere.Steer(1f);
         _world.Tick(0.02f);
-        Assert.Equal(-12f, Angles.SignedAngle(Vector3.UnitY, Vector3.Transform(Vector3.UnitY, bicycle.Transform.LocalRotation), Vector3.UnitZ), 2);
-        Assert.True(Vector3.Distance(new Vector3(-12f, 0f, 0f), bicycle.Transform.LocalPosition) < 1e-3f);
-        Assert.Equal(12f, bicycle.steering!.CurrentLocalAngle, 3);
+        Assert.Equal(-12f * BicycleModels.LeanRollRatio, Angles.SignedAngle(Vector3.UnitY, Vector3.Transform(Vector3.UnitY, bicycle.Transform.LocalRotation), Vector3.UnitZ), 2);
+        Assert.True(Vector3.Distance(new Vector3(-12f * BicycleModels.LeanShiftRatio, 0f, 0f), bicycle.Transform.LocalPosition) < 1e-4f);
+        // A lean, not a slide: the bicycle and the kill trigger on it stay within a few centimetres of the sphere.
+        Assert.InRange(bicycle.Transform.LocalPosition.Length(), 0.01f, 0.06f);
+        Assert.Equal(12f * BicycleModels.LeanSteeringRatio, bicycle.steering!.CurrentLocalAngle, 3);
         _sphere.Steer(0f);
         _world.Tick(0.02f);
         Assert.True(bicycle.Transform.LocalPosition.Length() < 1e-4f);

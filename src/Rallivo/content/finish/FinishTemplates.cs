@@ -43,15 +43,32 @@ public static class FinishTemplates
     public static readonly Vector3 FinishZoneCenter = new(0f, 0.75f, 82f);
     public static readonly Vector3 FinishZoneSize = new(50f, 2.5f, 136f);
 
-    /// <summary>The layout rotation by level id: ground and wall layouts take turns.</summary>
+    /// <summary>The layout rotation: level id n uses row n mod 6, so the first race gets the ground lines.</summary>
     public static readonly PlatesGroupKind[] LayoutOrder =
     [
-        PlatesGroupKind.HorizontalLines, PlatesGroupKind.VerticalQuads, PlatesGroupKind.HorizontalQuads,
-        PlatesGroupKind.VerticalLines, PlatesGroupKind.HorizontalRoulette, PlatesGroupKind.VerticalRoulette,
+        PlatesGroupKind.VerticalRoulette, PlatesGroupKind.HorizontalLines, PlatesGroupKind.HorizontalQuads,
+        PlatesGroupKind.VerticalLines, PlatesGroupKind.HorizontalRoulette, PlatesGroupKind.VerticalQuads,
     ];
 
-    /// <summary>The multipliers of the roulette sectors, clockwise from the top.</summary>
-    public static readonly float[] RouletteAmounts = [2f, 5f, 3f, 10f, 2f, 6f, 4f, 8f];
+    /// <summary>
+    /// Where a rider at the finish zone's speed (35 m/s) lands, in metres past the finish line; the ground
+    /// layouts put their best plates there and the smaller ones nearer, for a slower jump.
+    /// </summary>
+    public const float FullSpeedLandingFrom = 58f;
+    public const float FullSpeedLandingTo = 70f;
+
+    /// <summary>The ground layouts begin this far past the finish line, the nearest a slow jump lands.</summary>
+    public const float GroundLayoutStart = 30f;
+
+    /// <summary>The multipliers of the upright wheel's wedges, clockwise from the top; the starred one offers a video.</summary>
+    public static readonly float[] StandingRouletteAmounts = [2f, 3f, 5f, 2f, 10f, 2f, 3f, 7f];
+
+    public const int StandingRouletteRewardIndex = 6;
+
+    /// <summary>The multipliers of the turntable's sectors.</summary>
+    public static readonly float[] LyingRouletteAmounts = [2f, 3f, 5f, 2f, 3f, 7f, 2f, 10f];
+
+    public const int LyingRouletteRewardIndex = 4;
 
     public static string FinishGroupPath(SceneTerrainType aType) => FinishGroupPrefix + aType;
 
@@ -154,95 +171,114 @@ public static class FinishTemplates
         return root;
     }
 
-    // Nine rows across the landing area, x2 nearest to x10 farthest: the longer the jump, the more it pays.
+    // Seven bands across the landing area, x1 nearest to x10 farthest: the longer the jump, the more it pays.
     private static void BuildGroundRows(PlatesGroup aGroup)
     {
-        const float depth = 5f, width = 18f;
-        for (var i = 0; i < 9; i++)
-        {
-            var amount = 2f + i;
-            var color = FinishModels.PlateColorOf(amount);
-            AddPlate(aGroup, aGroup.Transform, "Row", new Vector3(0f, 0.02f, 2f + depth * (i + 0.5f)), Quaternion.Identity,
-                FinishModels.Plate(width, depth, color, false), amount, FinishBonusType.Ruler, LyingText(3.6f, color));
-        }
-    }
-
-    // Three lanes of squares; the middle lane pays one more.
-    private static void BuildGroundQuads(PlatesGroup aGroup)
-    {
-        const float size = 6f;
-        float[] rows = [2f, 3f, 4f, 5f, 7f, 9f];
-        for (var r = 0; r < rows.Length; r++)
-            for (var c = -1; c <= 1; c++)
-            {
-                var amount = rows[r] + (c == 0 ? 1f : 0f);
-                var color = FinishModels.PlateColorOf(amount);
-                AddPlate(aGroup, aGroup.Transform, "Quad", new Vector3(c * size, 0.02f, 2f + size * (r + 0.5f)), Quaternion.Identity,
-                    FinishModels.Plate(size - 0.1f, size - 0.1f, color, false), amount, FinishBonusType.Ruler, LyingText(3f, color));
-            }
-    }
-
-    // Seven upright strips in a frame across the course, the middle one paying most.
-    private static void BuildBoardStrips(PlatesGroup aGroup)
-    {
-        const float width = 2.5f, height = 9f, z = WallDistance;
-        float[] amounts = [2f, 4f, 6f, 10f, 6f, 4f, 2f];
-        Model(Child(aGroup.Transform, "Frame", new Vector3(0f, 0f, z)), FinishModels.BoardFrame(amounts.Length * 2.6f, height + 0.6f));
+        float[] amounts = [1f, 2f, 3f, 4f, 5f, 7f, 10f];
+        const float width = 18f;
+        var depth = (FullSpeedLandingTo - GroundLayoutStart) / amounts.Length;
         for (var i = 0; i < amounts.Length; i++)
         {
             var color = FinishModels.PlateColorOf(amounts[i]);
-            AddPlate(aGroup, aGroup.Transform, "Strip", new Vector3((i - 3) * 2.6f, height * 0.5f, z), Quaternion.Identity,
-                FinishModels.Plate(width, height, color, true), amounts[i], FinishBonusType.Darts, StandingText(0.95f, color, new Vector3(0f, 1.5f, -0.3f)));
+            AddPlate(aGroup, aGroup.Transform, "Row", GroundAt(GroundLayoutStart + depth * (i + 0.5f)), Quaternion.Identity,
+                FinishModels.Plate(width, depth - 0.1f, color, false), amounts[i], FinishBonusType.Ruler, LyingText(3.6f, color));
         }
     }
 
-    // A wall of boards: the higher and the nearer the middle, the more a board pays.
-    private static void BuildBoardGrid(PlatesGroup aGroup)
+    // Three lanes of four rows, near to far; the middle lane pays most and the second row's middle offers a video.
+    private static void BuildGroundQuads(PlatesGroup aGroup)
     {
-        const float size = 3.2f, step = 3.3f, z = WallDistance;
-        float[][] rows = [[2f, 3f, 4f, 3f, 2f], [3f, 5f, 6f, 5f, 3f], [4f, 7f, 10f, 7f, 4f]];
-        Model(Child(aGroup.Transform, "Frame", new Vector3(0f, 0f, z)), FinishModels.BoardFrame(5 * step, 3 * step + 0.9f));
+        float[][] rows = [[1f, 2f, 1f], [2f, 3f, 2f], [3f, 5f, 3f], [4f, 10f, 4f]];
+        const float width = 6f;
+        var depth = (FullSpeedLandingTo - GroundLayoutStart) / rows.Length;
         for (var r = 0; r < rows.Length; r++)
-            for (var c = 0; c < 5; c++)
+            for (var c = -1; c <= 1; c++)
             {
-                var amount = rows[r][c];
+                var amount = rows[r][c + 1];
                 var color = FinishModels.PlateColorOf(amount);
-                AddPlate(aGroup, aGroup.Transform, "Board", new Vector3((c - 2) * step, 1.7f + r * step, z), Quaternion.Identity,
-                    FinishModels.Plate(size, size, color, true), amount, FinishBonusType.Darts, StandingText(1.15f, color, new Vector3(0f, 0f, -0.3f)));
+                var plate = AddPlate(aGroup, aGroup.Transform, "Quad", GroundAt(GroundLayoutStart + depth * (r + 0.5f)) + Vector3.UnitX * (c * width), Quaternion.Identity,
+                    FinishModels.Plate(width - 0.1f, depth - 0.1f, color, false), amount, FinishBonusType.Ruler, LyingText(3f, color));
+                plate._isRewardPlate = r == 1 && c == 0;
             }
     }
 
-    // A turning wheel of eight sectors: lying on the ground (rows) or standing upright as a board target.
+    // A line of five upright boards with gaps, and behind the gaps a line of four that pay more.
+    private static void BuildBoardStrips(PlatesGroup aGroup)
+    {
+        const float width = 2.6f, step = 5f, height = 9f, z = WallDistance, backZ = WallDistance + 5f;
+        float[] front = [2f, 3f, 2f, 3f, 2f];
+        float[] back = [5f, 10f, 7f, 5f];
+        Model(Child(aGroup.Transform, "Frame", new Vector3(0f, 0f, backZ)), FinishModels.BoardFrame(4 * step + 1f, height + 0.6f));
+        for (var i = 0; i < front.Length; i++)
+        {
+            var color = FinishModels.PlateColorOf(front[i]);
+            var plate = AddPlate(aGroup, aGroup.Transform, "Strip", new Vector3((i - 2) * step, height * 0.5f, z), Quaternion.Identity,
+                FinishModels.Plate(width, height, color, true), front[i], FinishBonusType.Darts, StandingText(1.1f, color, new Vector3(0f, 1.5f, -0.3f)));
+            plate._isRewardPlate = i == 3;
+        }
+        for (var i = 0; i < back.Length; i++)
+        {
+            var color = FinishModels.PlateColorOf(back[i]);
+            AddPlate(aGroup, aGroup.Transform, "Strip", new Vector3((i - 1.5f) * step, height * 0.5f, backZ), Quaternion.Identity,
+                FinishModels.Plate(step - width + 0.4f, height, color, true), back[i], FinishBonusType.Darts, StandingText(1.1f, color, new Vector3(0f, 1.5f, -0.3f)));
+        }
+    }
+
+    // An upright 3 x 3 wall, bottom to top; the higher and the nearer the middle, the more a board pays.
+    private static void BuildBoardGrid(PlatesGroup aGroup)
+    {
+        const float size = 4.4f, step = 4.5f, z = WallDistance;
+        float[][] rows = [[1f, 2f, 1f], [3f, 5f, 3f], [4f, 10f, 4f]];
+        Model(Child(aGroup.Transform, "Frame", new Vector3(0f, 0f, z)), FinishModels.BoardFrame(3 * step, 3 * step + 0.9f));
+        for (var r = 0; r < rows.Length; r++)
+            for (var c = 0; c < 3; c++)
+            {
+                var amount = rows[r][c];
+                var color = FinishModels.PlateColorOf(amount);
+                var plate = AddPlate(aGroup, aGroup.Transform, "Board", new Vector3((c - 1) * step, 2.3f + r * step, z), Quaternion.Identity,
+                    FinishModels.Plate(size, size, color, true), amount, FinishBonusType.Darts, StandingText(1.4f, color, new Vector3(0f, 0f, -0.3f)));
+                plate._isRewardPlate = r == 1 && c == 0;
+            }
+    }
+
+    // A turning wheel of eight sectors: lying on the ground over the landing area, or standing upright as a board target.
     private static void BuildRoulette(PlatesGroup aGroup, bool aStanding)
     {
-        float inner = aStanding ? 1.5f : 3f, outer = aStanding ? 7f : 15f;
-        var center = aStanding ? new Vector3(0f, 7.5f, WallDistance + 2f) : new Vector3(0f, 0.02f, 20f);
+        var outerLying = (FullSpeedLandingTo - GroundLayoutStart) * 0.5f;
+        float inner = aStanding ? 1.5f : 3f, outer = aStanding ? 7f : outerLying;
+        var center = aStanding ? new Vector3(0f, 7.5f, WallDistance + 2f) : GroundAt(GroundLayoutStart + outerLying);
+        var amounts = aStanding ? StandingRouletteAmounts : LyingRouletteAmounts;
+        var rewardIndex = aStanding ? StandingRouletteRewardIndex : LyingRouletteRewardIndex;
         if (aStanding)
             Model(Child(aGroup.Transform, "Stand", center with { Y = 0f }), FinishModels.WheelStand(center.Y));
         var wheel = Child(aGroup.Transform, "Wheel", center);
         var rotator = wheel.AddComponent<Rotator>();
         rotator._localAxis = aStanding ? Rotator.LocalAxis.Forward : Rotator.LocalAxis.Up;
-        rotator._rotationSpeed = aStanding ? 40f : 24f;
+        rotator._rotationSpeed = aStanding ? 60f : 40f;
         aGroup._rotators.Add(rotator);
         // Sectors are built lying about +y; standing, they turn to face the rider (-z) with the first at the top.
         var facing = aStanding ? Angles.Euler(-90f, 0f, 0f) : Quaternion.Identity;
         var hub = Child(wheel.Transform, "Hub", Vector3.Zero);
         hub.Transform.LocalRotation = facing;
         Model(hub, FinishModels.Hub(inner, 0.45f));
-        var span = 360f / RouletteAmounts.Length;
+        var span = 360f / amounts.Length;
         const float thickness = 0.3f;
-        for (var i = 0; i < RouletteAmounts.Length; i++)
+        for (var i = 0; i < amounts.Length; i++)
         {
-            var amount = RouletteAmounts[i];
+            var amount = amounts[i];
             var color = FinishModels.PlateColorOf(amount);
             float from = i * span + 1f, to = (i + 1) * span - 1f;
-            var text = new NumberText(aStanding ? 1.5f : 2.8f, FinishModels.NumberColorOf(color),
+            var text = new NumberText(aStanding ? 1.5f : 3.4f, FinishModels.NumberColorOf(color),
                 FinishModels.Polar((inner + outer) * 0.55f, (from + to) * 0.5f, thickness + 0.06f), Angles.Euler(90f, 0f, 0f));
             var plate = AddPlate(aGroup, wheel.Transform, "Sector", Vector3.Zero, facing,
                 FinishModels.Sector(inner, outer, from, to, thickness, color), amount, aStanding ? FinishBonusType.Darts : FinishBonusType.Ruler, text);
+            plate._isRewardPlate = i == rewardIndex;
             aGroup._plateRotators.Add(new PlateRotatorRow { FinishPlateComponent = plate, Rotator = rotator });
         }
     }
+
+    // A point of the ground layouts, given in metres past the finish line, in the plates container's axes.
+    private static Vector3 GroundAt(float aPastFinishLine) => new(0f, 0.02f, aPastFinishLine - PlatesContainerPosition.Z);
 
     private readonly record struct NumberText(float Size, Color Color, Vector3 Position, Quaternion Rotation);
 

@@ -24,6 +24,13 @@ public sealed class BicycleModels
     private readonly ModelMaterials _materials;
     private readonly Dictionary<CycleId, Parts> _parts = new();
 
+    /// <summary>Metres of sideways shift per degree of the visible steering angle (-12..12).</summary>
+    public const float LeanShiftRatio = 0.004f;
+
+    public const float LeanRollRatio = 1f;
+
+    public const float LeanSteeringRatio = 1.5f;
+
     public BicycleModels(ModelMaterials aMaterials) => _materials = aMaterials;
 
     /// <summary>The meshes of one bicycle: frame, steering (bar and fork), each wheel, crank and a pedal.</summary>
@@ -65,6 +72,11 @@ public sealed class BicycleModels
         root.AddComponent<Bicycle>();
         AddStats(root, aId);
         bicycle.reviveFlashingMaterial = _materials.Flash;
+        // A full steer leans the bicycle 12 degrees into the turn with a shift of under 5 cm and turns the
+        // handlebar 18 degrees; the kill trigger rides on this bicycle, so it must stay over the sphere.
+        bicycle.xShiftRatio = LeanShiftRatio;
+        bicycle.rollRotationRatio = LeanRollRatio;
+        bicycle.steeringRatio = LeanSteeringRatio;
         Renderer Show(SceneObject aOn, Mesh aMesh)
         {
             var renderer = new SceneObject(aMesh.Name, aOn.Transform).AddComponent<MeshRenderer>().Set(aMesh, _materials.MaterialsOf(aMesh));

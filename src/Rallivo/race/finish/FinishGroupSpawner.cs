@@ -31,6 +31,9 @@ public class FinishGroupSpawner : Component, ISceneSystem, IVariableInterpolatio
     public List<FinishGroupTerrainLink> _finishGroupResourceNameTerrainTypeLinks = new();
     public List<PlatesGroupPrefabRow> _finishPlateGroupPrefabNameTerrainType = new();
 
+    /// <summary>The first level whose video plate may offer its video.</summary>
+    public const int FirstRewardPlateLevel = 2;
+
     private readonly Dictionary<SceneTerrainType, string> _resourceByTerrain = new();
     private bool _isPlateTaken;
 
@@ -112,6 +115,10 @@ public class FinishGroupSpawner : Component, ISceneSystem, IVariableInterpolatio
             A.Warning($"[FinishGroupSpawner] the template \"{row.PlatePrefab}\" carries no plates layout", this);
             return;
         }
+        // The video plate promises its video only from the second level on, and only when one is ready now.
+        var isRewardActive = (_levelController?.CurrentLevelId ?? 0) >= FirstRewardPlateLevel && Services.Ads.AdWrapper.Rewarded.IsReady;
+        foreach (var plate in layout._finishPlates)
+            plate.IsRewardPlateActive = isRewardActive && plate.IsRewardPlate;
         aGroup.SpawnFinishPlates(layout);
     }
 

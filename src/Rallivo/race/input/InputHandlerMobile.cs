@@ -20,6 +20,7 @@ public class InputHandlerMobile : Component, IInputHandler, ISceneSystem
 
     private bool _isHandleStarted;
     private Vector3 _lastHandlePosition;
+    private bool _isHeldTouchResumable;
 
     public event Action? HandleXStart;
 
@@ -36,8 +37,16 @@ public class InputHandlerMobile : Component, IInputHandler, ISceneSystem
     /// <summary>A touch is being tracked.</summary>
     public bool IsHandleStarted => _isHandleStarted;
 
-    /// <summary>A touch held across a restart is forgotten without finish events.</summary>
-    public void StartExecution() => _isHandleStarted = false;
+    /// <summary>
+    /// A touch held across a restart (a revive) is forgotten without finish events and taken up again as a
+    /// fresh touch from where it stands, so the rider pedals on without lifting the finger and no old
+    /// drag carries over.
+    /// </summary>
+    public void StartExecution()
+    {
+        _isHandleStarted = false;
+        _isHeldTouchResumable = true;
+    }
 
     public void StopExecution()
     {
@@ -53,7 +62,7 @@ public class InputHandlerMobile : Component, IInputHandler, ISceneSystem
             HandleXFinish?.Invoke();
             HandleZFinish?.Invoke();
         }
-        else if (!_isHandleStarted && pointer.Pressed)
+        else if (!_isHandleStarted && (pointer.Pressed || (_isHeldTouchResumable && pointer.Held)))
         {
             var band = _topDisabledHeight * (screen.Height / ReferenceHeight);
             if (screen.Height - pointer.Position.Y > band)
@@ -64,6 +73,7 @@ public class InputHandlerMobile : Component, IInputHandler, ISceneSystem
                 HandleZStart?.Invoke();
             }
         }
+        _isHeldTouchResumable = false;
 
         if (!_isHandleStarted)
             return;

@@ -203,6 +203,14 @@ public class SphereController : Component, ITrackSphere, ISceneSystem, IPauseHan
         speedBoost = 1f;
         _boostedVelocityLimit = float.MaxValue;
         _terrain = SceneConfig.Instance?.Terrain;
+        // Every life starts straight: the crash's steering and a drag of the finger before it are gone.
+        isInputXHandled = false;
+        inputHandleX = 0f;
+        if (rotationAngle != 0f)
+        {
+            rotationAngle = 0f;
+            RotationAngleChange?.Invoke(this, new RotationAngleArgs(0f));
+        }
         UpdateActiveStatus(false);
         if (!ResurectionSystem.IsResurrectionRequired)
             return;

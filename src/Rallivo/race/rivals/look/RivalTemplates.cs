@@ -96,7 +96,7 @@ public static class RivalTemplates
 
     private static SceneObject CrashedBicycle(VehicleType aVehicle)
     {
-        var item = new SceneObject("Crashed" + aVehicle);
+        var item = new SceneObject("Crashed" + aVehicle) { Layer = WayPathLoaderMover.CrashedBodyLayer };
         RivalModels.Part(item, "Model", RivalModels.CrashedBicycleMesh(aVehicle), Vector3.Zero, false);
         var box = item.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.3f, 1f, 1.6f);

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Rallivo.Bench.Race;
-using Rallivo.Content.Scenes;
+using Rallivo.Content.Scene;
 using Rallivo.Content.Tracks;
 using Rallivo.Race;
 

@@ -115,11 +115,11 @@ public sealed class StartToTrackFigure : IBenchFigure
 
     private static bool IsTrackShown(World aWorld)
     {
-        if (aWorld.FindComponents<Content.Scenes.TrackScene>(false).Count == 0)
+        if (aWorld.FindComponents<TrackScene>(false).Count == 0)
             return false;
         if (Runtime.Rendering.Camera.Main is not { FieldOfView: > 0f })
             return false;
-        var curtain = aWorld.FindComponents<Shell.LoadingView>(true).FirstOrDefault();
+        var curtain = aWorld.FindComponents<LoadingView>(true).FirstOrDefault();
         return curtain == null || !curtain.SceneObject.ActiveInHierarchy || curtain.Alpha < 1f;
     }
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
-using Rallivo.Content.Scenes;
+using Rallivo.Content.Scene;
 using Rallivo.Race;
 using Rallivo.Shell;
 using Runtime.Hosting;

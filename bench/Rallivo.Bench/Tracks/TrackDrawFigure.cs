@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Rallivo.Content.Scenes;
+using Rallivo.Content.Scene;
 using Rallivo.Content.Tracks;
 using Runtime.Hosting;
 using Runtime.Rendering;

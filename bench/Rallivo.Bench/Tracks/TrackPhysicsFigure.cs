@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Rallivo.Content.Scenes;
+using Rallivo.Content.Scene;
 using Rallivo.Content.Tracks;
 using Rallivo.Race;
 using Runtime.Physics;

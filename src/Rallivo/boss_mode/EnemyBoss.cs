@@ -12,14 +12,14 @@ public class EnemyBoss : Component
     public float idleWheelRotationAngleSpeed = 90f;
     public Transform? nickNameTransform;
     public Runtime.Rendering.TextMesh? nickNameLabel;
-    public Shell.TextId nickNameTextId = Shell.TextId.Boss;
+    public TextId nickNameTextId = TextId.Boss;
 
     public float IdleWheelRotationAngleSpeed => idleWheelRotationAngleSpeed;
 
     // The label shows the boss's own name in the player's language.
     protected override void OnStart()
     {
-        var loader = World.FindComponents<Shell.TextLoader>(false).FirstOrDefault();
+        var loader = World.FindComponents<TextLoader>(false).FirstOrDefault();
         if (nickNameLabel != null && loader != null)
             nickNameLabel.Text = loader.Get(nickNameTextId);
     }

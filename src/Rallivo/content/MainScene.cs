@@ -1,4 +1,4 @@
-using Rallivo.Content.Scenes;
+using Rallivo.Content.Scene;
 using Rallivo.BossMode;
 using Rallivo.Content.Tracks;
 using Rallivo.Race;
@@ -12,6 +12,7 @@ using Rallivo.Shell.UI;
 using Runtime.Scene;
 
 namespace Rallivo.Content;
+
 
 /// <summary>
 /// The game scene that stays loaded for the whole run: the Game object with the scene's services,
@@ -60,7 +61,7 @@ public static class MainScene
     }
 
     /// <summary>Builds the scene's objects; components are created when the surrounding batch closes.</summary>
-    public static void Build(Scene aScene)
+    public static void Build(global::Runtime.Scene.Scene aScene)
     {
         var gameObject = new SceneObject(GameObjectName);
         var game = gameObject.AddComponent<Game>();

@@ -5,7 +5,6 @@ using Rallivo.Services.Ads;
 using Rallivo.Services.Analytics;
 using Rallivo.Services.Attribution;
 using Rallivo.Services.Billboards;
-using Rallivo.Services.Billboards.AdvertySystems;
 using Rallivo.Shell;
 using Rallivo.Shell.Counters;
 using Vaskhold;

@@ -6,7 +6,6 @@ using Rallivo.Services.Ads;
 using Rallivo.Services.Analytics;
 using Rallivo.Services.Attribution;
 using Rallivo.Services.Billboards;
-using Rallivo.Services.Billboards.AdvertySystems;
 using Rallivo.Services.Remote;
 using Rallivo.Shell;
 using Vaskhold;

@@ -128,7 +128,7 @@ public sealed class Game : VaskAbstractBootstrapper
         Register(aContainer, GetComponent<MergeBicyclesConfigs>());
         Register(aContainer, GetComponent<MergeBicyclesLevelManager>());
         Register(aContainer, GetComponent<BuyBicycleManager>());
-        aContainer.RegisterSingleton(new Economy.PromoManager());
+        aContainer.RegisterSingleton(new PromoManager());
     }
 
     protected override void OnUpdate()

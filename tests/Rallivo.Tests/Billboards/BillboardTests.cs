@@ -2,7 +2,6 @@ using Rallivo.Content.Tracks;
 using Rallivo.Race;
 using Rallivo.Services.Analytics;
 using Rallivo.Services.Billboards;
-using Rallivo.Services.Billboards.AdvertySystems;
 using Rallivo.Services.Remote;
 using Rallivo.Tests.Services;
 using Runtime.Outside;

@@ -8,7 +8,7 @@ using Rallivo.Tests.Screens;
 using Rallivo.Tests.Shell;
 using Runtime.Rendering;
 using Runtime.Storage;
-using Scenes = Rallivo.Content.Scenes;
+using Scenes = Rallivo.Content.Scene;
 
 namespace Rallivo.Tests.Boss;
 

@@ -35,7 +35,7 @@ public sealed class BossLookTests : ShellTestBase, IClassFixture<DisplayFixture>
         _host?.Dispose();
         base.Dispose();
         RenderSettings.Reset();
-        Rallivo.Content.Scenes.PropModels.Reset();
+        Rallivo.Content.Scene.PropModels.Reset();
         Directory.Delete(_folder, true);
     }
 

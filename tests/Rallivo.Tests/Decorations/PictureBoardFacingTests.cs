@@ -1,5 +1,5 @@
 using System.Numerics;
-using Rallivo.Content.Scenes;
+using Rallivo.Content.Scene;
 using Rallivo.Content.Tracks;
 using Rallivo.Tests.Tracks;
 using Runtime.Maths;
@@ -57,7 +57,7 @@ public sealed class PictureBoardFacingTests : IDisposable
             var paintedSide = board.Transform.TransformDirection(new Vector3(0f, 0f, painted.Average(v => v.Z)));
             Assert.True(Vector3.Dot(paintedSide, towardRider) > 0f, $"{aSceneName}: a board at {board.Transform.Position} shows its back to the rider");
             // The poster stands in front of that face and looks the same way (a picture faces its forward's opposite).
-            var poster = board.Transform.Find(Race.TrackDecorations.PictureName)!;
+            var poster = board.Transform.Find(TrackDecorations.PictureName)!;
             Assert.True(Vector3.Dot(poster.Position - board.Transform.Position, towardRider) > 0f, $"{aSceneName}: the poster hangs behind the board");
             Assert.True(Vector3.Dot(-poster.Forward, towardRider) > 0.5f, $"{aSceneName}: the poster looks away from the rider");
         }

@@ -4,7 +4,7 @@ using Rallivo.Race;
 using Rallivo.Shell;
 using Rallivo.Tests.Shell;
 using Runtime.Storage;
-using Scenes = Rallivo.Content.Scenes;
+using Scenes = Rallivo.Content.Scene;
 
 namespace Rallivo.Tests.Economy;
 

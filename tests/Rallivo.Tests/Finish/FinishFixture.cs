@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Reflection;
-using Rallivo.Content.Scenes;
+using Rallivo.Content.Scene;
 using Rallivo.Content.Tracks;
 using Rallivo.Race;
 using Rallivo.Services.Ads;

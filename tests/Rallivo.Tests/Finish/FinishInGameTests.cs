@@ -6,7 +6,7 @@ using Rallivo.Tests.Shell;
 using Runtime.Physics;
 using Runtime.Rendering;
 using Runtime.Scene;
-using Scenes = Rallivo.Content.Scenes;
+using Scenes = Rallivo.Content.Scene;
 
 namespace Rallivo.Tests.Finish;
 

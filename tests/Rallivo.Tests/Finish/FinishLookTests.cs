@@ -1,6 +1,6 @@
 using System.Numerics;
 using Rallivo.Content.Finish;
-using Rallivo.Content.Scenes;
+using Rallivo.Content.Scene;
 using Rallivo.Content.Tracks;
 using Rallivo.Race;
 using Rallivo.Tests.TrackScene;

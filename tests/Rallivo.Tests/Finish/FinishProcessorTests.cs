@@ -2,7 +2,7 @@ using System.Numerics;
 using Rallivo.Race;
 using Rallivo.Services.Ads;
 using Rallivo.Services.Remote;
-using State = Rallivo.Race.FinishProcessor.State;
+using State = Rallivo.Race.Finish.FinishProcessor.State;
 
 namespace Rallivo.Tests.Finish;
 

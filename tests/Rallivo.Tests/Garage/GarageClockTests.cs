@@ -2,7 +2,7 @@ using Rallivo.Garage;
 using Rallivo.Shell;
 using Rallivo.Tests.Shell;
 using Runtime.Rendering;
-using Scenes = Rallivo.Content.Scenes;
+using Scenes = Rallivo.Content.Scene;
 
 namespace Rallivo.Tests.Garage;
 

@@ -4,7 +4,7 @@ using Rallivo.Shell;
 using Rallivo.Tests.Shell;
 using Runtime.Rendering;
 using Runtime.UI;
-using Scenes = Rallivo.Content.Scenes;
+using Scenes = Rallivo.Content.Scene;
 
 namespace Rallivo.Tests.Garage;
 

@@ -49,7 +49,7 @@ internal sealed class GarageGame : IDisposable
     public GarageView View => Garage.View!;
     public LevelController Levels => LevelController.Instance!;
     public IWallet Wallet => World.FindComponent<Wallet>()!;
-    public Race.Player Player => World.FindComponents<Race.Player>(false).Single();
+    public Race.Player.Player Player => World.FindComponents<Race.Player.Player>(false).Single();
     public IReadOnlyList<GarageCellController> Cells => View.CellControllers;
     public MergeBicyclesConfigs Configs => World.FindComponent<MergeBicyclesConfigs>()!;
     public MergeBicyclesLevelManager LevelManager => World.FindComponent<MergeBicyclesLevelManager>()!;

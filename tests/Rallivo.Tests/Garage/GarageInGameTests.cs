@@ -5,7 +5,7 @@ using Rallivo.Tests.Shell;
 using System.Numerics;
 using Runtime.Rendering;
 using Runtime.UI;
-using Scenes = Rallivo.Content.Scenes;
+using Scenes = Rallivo.Content.Scene;
 
 namespace Rallivo.Tests.Garage;
 

@@ -32,7 +32,7 @@ public sealed class GarageLookTests : ShellTestBase, IClassFixture<DisplayFixtur
         _host?.Dispose();
         base.Dispose();
         RenderSettings.Reset();
-        Rallivo.Content.Scenes.PropModels.Reset();
+        Rallivo.Content.Scene.PropModels.Reset();
         Directory.Delete(_folder, true);
     }
 

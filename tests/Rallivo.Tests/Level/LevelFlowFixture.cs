@@ -96,7 +96,7 @@ internal sealed class LevelFlowFixture : IDisposable
         var bosses = game.AddComponent<BossTracksProvider>();
         bosses.SetBossScenes([new BossScene(BossId.Boss1, Boss1Track)]);
         var bonus = game.AddComponent<BonusTracksProvider>();
-        bonus.SetBonusTracks([new Race.BonusTrack(BonusTrackId.Bonus3, BonusTrack, SceneKind.BonusLevel)]);
+        bonus.SetBonusTracks([new BonusTrack(BonusTrackId.Bonus3, BonusTrack, SceneKind.BonusLevel)]);
         Boss = game.AddComponent<TestBossSystem>();
 
         var playerObject = new SceneObject("Player");

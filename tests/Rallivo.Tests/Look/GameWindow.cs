@@ -10,7 +10,7 @@ using Runtime.Storage;
 using Runtime.Text;
 using Runtime.Tweens;
 using Runtime.UI;
-using Scenes = Rallivo.Content.Scenes;
+using Scenes = Rallivo.Content.Scene;
 
 namespace Rallivo.Tests.Look;
 

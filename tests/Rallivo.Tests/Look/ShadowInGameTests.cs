@@ -4,7 +4,7 @@ using Rallivo.Content.Models;
 using Rallivo.Race;
 using Rallivo.Tests.Shell;
 using Runtime.Rendering;
-using Scenes = Rallivo.Content.Scenes;
+using Scenes = Rallivo.Content.Scene;
 
 namespace Rallivo.Tests.Look;
 
@@ -56,7 +56,7 @@ public sealed class ShadowInGameTests : ShellTestBase
         // The crash hides the living rider and bicycle, and their shadow with them.
         LevelController.Instance!.PlayController!.Play();
         Frames(30);
-        var player = World.FindComponents<Race.Player>(false).Single();
+        var player = World.FindComponents<Race.Player.Player>(false).Single();
         player.OnContactWithDanger(null, World.FindComponents<SphereController>(false).Single().Position);
         Frames(2);
         Assert.False(riderShadow.ShadowRenderer!.Enabled);

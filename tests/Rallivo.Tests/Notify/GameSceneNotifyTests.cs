@@ -1,5 +1,5 @@
 using Rallivo.Content;
-using Rallivo.Content.Scenes;
+using Rallivo.Content.Scene;
 using Rallivo.Services.Notifications;
 using Rallivo.Services.Rating;
 using Rallivo.Shell;

@@ -7,7 +7,7 @@ using Rallivo.Tests.Garage;
 using Rallivo.Tests.Shell;
 using Runtime.Rendering;
 using Runtime.UI;
-using Scenes = Rallivo.Content.Scenes;
+using Scenes = Rallivo.Content.Scene;
 
 namespace Rallivo.Tests.Pass;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Rallivo.Content.Scenes;
+using Rallivo.Content.Scene;
 using Rallivo.Race;
 using Rallivo.Tests.Tracks;
 using Runtime.Physics;

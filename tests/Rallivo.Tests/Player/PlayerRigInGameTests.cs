@@ -3,7 +3,7 @@ using Rallivo.Content;
 using Rallivo.Race;
 using Rallivo.Tests.Shell;
 using Runtime.Rendering;
-using Scenes = Rallivo.Content.Scenes;
+using Scenes = Rallivo.Content.Scene;
 
 namespace Rallivo.Tests.Player;
 
@@ -50,7 +50,7 @@ public sealed class PlayerRigInGameTests : ShellTestBase
         Assert.Equal(CameraState.Tutorial, camera.State);
         // The lobby's orbit circles the waiting rider at its set distance.
         Frames(30);
-        var player = World.FindComponents<Race.Player>(false).Single();
+        var player = World.FindComponents<Race.Player.Player>(false).Single();
         Assert.Equal(camera.tutorialCameraDistance, Vector3.Distance(camera.Transform.Position, player.Center), 1);
         // ... from above, never from under the ground.
         Assert.True(camera.Transform.Position.Y > player.Center.Y + 0.8f, $"camera {camera.Transform.Position}, rider {player.Center}");
@@ -64,7 +64,7 @@ public sealed class PlayerRigInGameTests : ShellTestBase
     {
         var rig = LoadFirstTrack();
         var levels = LevelController.Instance!;
-        var player = World.FindComponents<Race.Player>(false).Single();
+        var player = World.FindComponents<Race.Player.Player>(false).Single();
         var sphere = World.FindComponents<SphereController>(false).Single();
         levels.PlayController!.Play();
         Frames(60);

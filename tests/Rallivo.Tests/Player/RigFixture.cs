@@ -70,7 +70,7 @@ internal sealed class RigFixture : IDisposable
         Player.InvulStatusChange += (_, a) => Journal.Add("Invul " + a.IsInvul);
     }
 
-    public Race.Player Player => Rig.Player;
+    public Race.Player.Player Player => Rig.Player;
 
     public SphereController Sphere => Rig.Sphere;
 

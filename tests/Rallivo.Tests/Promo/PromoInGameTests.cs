@@ -30,7 +30,7 @@ public sealed class PromoInGameTests : ShellTestBase
         base.Dispose();
         ResetRunCounters();
         RenderSettings.Reset();
-        Rallivo.Content.Scenes.PropModels.Reset();
+        Rallivo.Content.Scene.PropModels.Reset();
     }
 
     private static void ResetRunCounters()

@@ -27,7 +27,7 @@ public sealed class PromoLookTests : ShellTestBase, IClassFixture<DisplayFixture
     {
         base.Dispose();
         RenderSettings.Reset();
-        Rallivo.Content.Scenes.PropModels.Reset();
+        Rallivo.Content.Scene.PropModels.Reset();
         UnlockConfig.Type = UnlockConfig.UnlockType.Try;
     }
 

@@ -26,7 +26,7 @@ public abstract class RaceInGameBase : ShellTestBase
 
     protected LevelController Levels => LevelController.Instance!;
 
-    protected Race.Player Player => World.FindComponents<Race.Player>(false).Single();
+    protected Race.Player.Player Player => World.FindComponents<Race.Player.Player>(false).Single();
 
     public override void Dispose()
     {
@@ -53,7 +53,7 @@ public abstract class RaceInGameBase : ShellTestBase
         for (var i = 0; i < aMaxFrames; i++)
         {
             Host.RunFrame();
-            var track = World.FindComponents<Rallivo.Content.Scenes.TrackScene>(false).FirstOrDefault();
+            var track = World.FindComponents<Rallivo.Content.Scene.TrackScene>(false).FirstOrDefault();
             var menu = VaskEngine.Get<Menu>();
             if (track != null && (aSceneName == null || track.File.SceneName == aSceneName) && menu != null
                 && Lobby.IsActive && Lobby.View?.Widget?.Alpha >= 1f && !menu.GetController<LoadingController>().IsActive)

@@ -14,6 +14,8 @@ using Vaskhold;
 
 namespace Rallivo.Tests.Racing;
 
+
+using TrackScene = Rallivo.Content.Scene.TrackScene;
 /// <summary>
 /// The race's effects in the game's window, ridden by the autopilot's finger at a fixed frame time: the snow
 /// of a snowy track, the wind at speed and the finish confetti around the stopped rider. Set RALLIVO_RACE_SHOTS to a folder to keep the pictures.
@@ -59,7 +61,7 @@ public sealed class RaceLookTests : ShellTestBase, IClassFixture<DisplayFixture>
 
         void WaitForLobby(string aSceneName)
         {
-            for (var i = 0; i < 900 && (World.FindComponents<Content.Scenes.TrackScene>(false).FirstOrDefault()?.File.SceneName != aSceneName
+            for (var i = 0; i < 900 && (World.FindComponents<TrackScene>(false).FirstOrDefault()?.File.SceneName != aSceneName
                 || VaskEngine.Get<Menu>()?.GetController<LobbyController>().IsActive != true); i++)
                 Frame();
             for (var i = 0; i < 30; i++)
@@ -81,7 +83,7 @@ public sealed class RaceLookTests : ShellTestBase, IClassFixture<DisplayFixture>
 
         LevelController.Instance!.LoadLevel(1);
         WaitForLobby("FirTree_1");
-        var player = World.FindComponents<Race.Player>(false).Single();
+        var player = World.FindComponents<Race.Player.Player>(false).Single();
         var camera = World.FindComponents<CameraSimplyFollower>(false).Single();
         var finished = false;
         player.Finish += (_, _) => finished = true;

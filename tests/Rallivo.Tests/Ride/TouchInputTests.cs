@@ -143,7 +143,7 @@ public sealed class TouchInputTests : IDisposable
     public void A_swipe_reports_each_axis_it_crossed_beyond_200_pixels(float aX, float aY, string aExpected)
     {
         var swipes = new List<string>();
-        var detector = new Runtime.Scene.SceneObject("Swipes").AddComponent<Rallivo.Race.SwipeDetector>();
+        var detector = new Runtime.Scene.SceneObject("Swipes").AddComponent<SwipeDetector>();
         detector.Swiped += (_, a) => swipes.Add(a.Direction.ToString());
         _ride.Frames();
         _ride.Press(400f, 600f);

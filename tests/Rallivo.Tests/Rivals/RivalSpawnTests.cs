@@ -103,7 +103,7 @@ public sealed class RivalSpawnTests : IDisposable
         _game.StartSystems();
         Assert.Empty(_game.Traffic.Enemies);
         _game.Traffic.StopExecution();
-        Rallivo.Race.SceneConfig.Instance!.levelPathProvider = null;
+        SceneConfig.Instance!.levelPathProvider = null;
         _game.Traffic.StartExecution();
         Assert.Empty(_game.Traffic.Enemies);
     }

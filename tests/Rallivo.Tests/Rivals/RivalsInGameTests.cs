@@ -4,7 +4,7 @@ using Rallivo.Race;
 using Rallivo.Tests.Shell;
 using Runtime.Rendering;
 using Vaskhold;
-using Scenes = Rallivo.Content.Scenes;
+using Scenes = Rallivo.Content.Scene;
 
 namespace Rallivo.Tests.Rivals;
 

@@ -1,4 +1,4 @@
-using Rallivo.Content.Scenes;
+using Rallivo.Content.Scene;
 using System.Numerics;
 using Rallivo.Content;
 using Rallivo.Screens;

@@ -3,7 +3,7 @@ using Rallivo.Content.Screens;
 using Rallivo.Screens;
 using Rallivo.Tests.Shell;
 using Runtime.Rendering;
-using Scenes = Rallivo.Content.Scenes;
+using Scenes = Rallivo.Content.Scene;
 
 namespace Rallivo.Tests.Screens;
 

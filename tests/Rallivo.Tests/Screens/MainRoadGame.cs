@@ -69,7 +69,7 @@ internal sealed class MainRoadGame : IDisposable
 
     public IWallet Wallet => World.FindComponent<Wallet>()!;
 
-    public Race.Player Player => World.FindComponents<Race.Player>(false).Single();
+    public Race.Player.Player Player => World.FindComponents<Race.Player.Player>(false).Single();
 
     public void Dispose()
     {

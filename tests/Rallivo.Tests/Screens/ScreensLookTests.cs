@@ -36,7 +36,7 @@ public sealed class ScreensLookTests : ShellTestBase, IClassFixture<DisplayFixtu
         _host?.Dispose();
         base.Dispose();
         RenderSettings.Reset();
-        Rallivo.Content.Scenes.PropModels.Reset();
+        Rallivo.Content.Scene.PropModels.Reset();
         Directory.Delete(_folder, true);
     }
 
@@ -89,7 +89,7 @@ public sealed class ScreensLookTests : ShellTestBase, IClassFixture<DisplayFixtu
         SaveBoxLoader.SaveBox.maxBicycleUnlockedLevel = World.FindComponent<Rallivo.Garage.MergeBicyclesConfigs>()!.LastChainIndex;
         Menu.GetController<LobbyController>().TryPlay();
         Until(() => !Menu.GetController<LobbyController>().IsActive, 1.5f);
-        var player = World.FindComponents<Race.Player>(false).Single();
+        var player = World.FindComponents<Race.Player.Player>(false).Single();
         player.OnContactWithDanger(null, player.Center);
         var fail = Menu.GetController<FailController>();
         Until(() => fail.IsActive && fail.View!.Widget!.Alpha >= 1f && fail.View.RestartSkipContainerDefault!.SceneObject.ActiveSelf && fail.View.RestartSkipContainerDefault.Alpha >= 1f

@@ -1,5 +1,5 @@
 using Rallivo.Content;
-using Rallivo.Content.Scenes;
+using Rallivo.Content.Scene;
 using Rallivo.Services.Ads;
 using Rallivo.Services.Analytics;
 using Rallivo.Tests.Shell;

@@ -7,7 +7,7 @@ using Runtime.Input;
 using Runtime.Logging;
 using Runtime.Scene;
 using Runtime.Storage;
-using Scenes = Rallivo.Content.Scenes;
+using Scenes = Rallivo.Content.Scene;
 
 namespace Rallivo.Tests.Shell;
 

@@ -1,4 +1,4 @@
-using Rallivo.Content.Scenes;
+using Rallivo.Content.Scene;
 using Rallivo.Content;
 using Rallivo.Content.Tracks;
 using Rallivo.Garage;

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Rallivo.Content;
-using Rallivo.Content.Scenes;
+using Rallivo.Content.Scene;
 using Rallivo.Garage;
 using Rallivo.Screens;
 using Rallivo.Services.Remote;
@@ -115,8 +115,8 @@ public sealed class GameSceneShellTests : ShellTestBase
             Assert.Equal(GarageInterType.Timer, GarageInterRemoteData.RemoteType);
 
             // The offer popup's tests answer their default variants: a speedometer paid for is kept for good.
-            Assert.IsType<Rallivo.Economy.PopupTypeGaugeDecision>(RemoteConfig.GetDecision(AbTestId.PopupType));
-            Assert.IsType<Rallivo.Economy.UnlockForeverDecision>(RemoteConfig.GetDecision(AbTestId.Unlock));
+            Assert.IsType<PopupTypeGaugeDecision>(RemoteConfig.GetDecision(AbTestId.PopupType));
+            Assert.IsType<UnlockForeverDecision>(RemoteConfig.GetDecision(AbTestId.Unlock));
 
             // A delivered value wins over the defaults.
             RemoteConfigService.Current.Deliver(new Dictionary<string, string>

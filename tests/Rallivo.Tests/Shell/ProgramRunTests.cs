@@ -30,7 +30,7 @@ public sealed class ProgramRunTests : ShellTestBase
     public void A_headless_run_boots_the_main_scene_rides_to_the_lobby_and_keeps_its_launch_count()
     {
         Assert.Equal(0, Run());
-        Assert.Equal(1, Rallivo.Race.LevelController.Instance!.CurrentLevelId);
+        Assert.Equal(1, LevelController.Instance!.CurrentLevelId);
         Assert.True(VaskEngine.Get<Menu>()!.GetController<Rallivo.Screens.LobbyController>().IsActive);
         Assert.True(RemoteConfigService.Current.IsReady);
         Assert.Equal(Path.Combine(_folder, "prefs.json"), ((FilePreferenceStore)Preferences.Store).FilePath);

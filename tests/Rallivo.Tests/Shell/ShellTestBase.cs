@@ -75,7 +75,7 @@ public abstract class ShellTestBase : IDisposable
         Rallivo.BossMode.NewBossSystem.Reset();
         SceneConfig.Reset();
         ResurectionSystem.Reset();
-        Rallivo.Content.Scenes.PropModels.Reset();
+        Rallivo.Content.Scene.PropModels.Reset();
         DontDestroy.ResetInstance();
 #if DEBUG
         DevConsole.ResetStatics();

@@ -25,7 +25,7 @@ public sealed class ShopFromGarageTests : ShellTestBase
         base.Dispose();
         ShopPromoSystem.Reset();
         RenderSettings.Reset();
-        Rallivo.Content.Scenes.PropModels.Reset();
+        Rallivo.Content.Scene.PropModels.Reset();
         Directory.Delete(_folder, true);
     }
 

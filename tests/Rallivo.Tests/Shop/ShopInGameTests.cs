@@ -29,7 +29,7 @@ public sealed class ShopInGameTests : ShellTestBase
         base.Dispose();
         ShopPromoSystem.Reset();
         RenderSettings.Reset();
-        Rallivo.Content.Scenes.PropModels.Reset();
+        Rallivo.Content.Scene.PropModels.Reset();
     }
 
     private ShopController ShopWindow => _game.Menu.GetController<ShopController>();

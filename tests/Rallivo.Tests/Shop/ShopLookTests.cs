@@ -36,7 +36,7 @@ public sealed class ShopLookTests : ShellTestBase, IClassFixture<DisplayFixture>
         base.Dispose();
         ShopPromoSystem.Reset();
         RenderSettings.Reset();
-        Rallivo.Content.Scenes.PropModels.Reset();
+        Rallivo.Content.Scene.PropModels.Reset();
         Directory.Delete(_folder, true);
     }
 

@@ -1,5 +1,5 @@
 using Rallivo.Content;
-using Rallivo.Content.Scenes;
+using Rallivo.Content.Scene;
 using Rallivo.Services.Sound;
 using Rallivo.Shell;
 using Runtime.Storage;
@@ -82,7 +82,7 @@ public sealed class SoundPlayerTests : SoundTestBase
     {
         BuildRig();
         Ride.RaiseStartPlaying();
-        Ride.RaiseKnockOff(Rallivo.Race.EnemyContactType.Player);
+        Ride.RaiseKnockOff(EnemyContactType.Player);
         Rig.Debriefing.TryPlayIfNotPlaying(SoundKind.OpenDebriefing);
 
         SoundPlayer.Instance!.Reset();

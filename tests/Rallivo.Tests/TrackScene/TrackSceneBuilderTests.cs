@@ -1,5 +1,5 @@
 using System.Numerics;
-using Rallivo.Content.Scenes;
+using Rallivo.Content.Scene;
 using Rallivo.Content.Tracks;
 using Rallivo.Race;
 using Rallivo.Tests.Tracks;
@@ -13,6 +13,8 @@ using Runtime.Terrain;
 
 namespace Rallivo.Tests.TrackScene;
 
+
+using TrackScene = Rallivo.Content.Scene.TrackScene;
 /// <summary>What a built track scene holds for the race: colliders with their tags, triggers, shared models, the hand-over.</summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class TrackSceneBuilderTests : IDisposable
@@ -202,7 +204,7 @@ public sealed class TrackSceneBuilderTests : IDisposable
         Assert.Same(load.Scene, config.Terrain!.SceneObject.Scene);
         Assert.Same(load.Scene, config.Light!.SceneObject.Scene);
         Assert.Equal(file.TunnelPoints != null, config.TunnelPoints != null);
-        Assert.NotNull(load.Scene!.RootObjects.Single().GetComponent<Content.Scenes.TrackScene>());
+        Assert.NotNull(load.Scene!.RootObjects.Single().GetComponent<TrackScene>());
     }
 
     [Fact]

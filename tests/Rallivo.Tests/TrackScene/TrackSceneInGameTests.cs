@@ -3,7 +3,7 @@ using Rallivo.Race;
 using Rallivo.Tests.Shell;
 using Runtime.Rendering;
 using Runtime.Scene;
-using Scenes = Rallivo.Content.Scenes;
+using Scenes = Rallivo.Content.Scene;
 
 namespace Rallivo.Tests.TrackScene;
 

@@ -8,7 +8,7 @@ using Rallivo.Services.Attribution;
 using Rallivo.Shell;
 using Vaskhold;
 
-namespace Rallivo.BossMode;
+namespace Rallivo.BossMode.Windows;
 
 /// <summary>
 /// The window after a won boss race: offers the boss's bicycle for a rewarded video; after the claim, or

@@ -1,11 +1,10 @@
 using Rallivo.Race;
 using Rallivo.Services.Billboards;
-using Rallivo.Services.Billboards.AdvertySystems;
 using Rallivo.Screens;
 using Rallivo.Shell;
 using Vaskhold;
 
-namespace Rallivo.BossMode;
+namespace Rallivo.BossMode.Windows;
 
 /// <summary>The window after a lost boss race: restart the boss race, or skip to the next regular track.</summary>
 public class BossDebriefingFailController : ISystem, IController

@@ -2,7 +2,7 @@ using Rallivo.Shell;
 using Rallivo.Shell.UI;
 using Runtime.UI;
 
-namespace Rallivo.BossMode;
+namespace Rallivo.BossMode.Windows;
 
 /// <summary>The boss lose window: the boss's taunt, "Failed!", restart the boss race or skip to the next track.</summary>
 public sealed class BossDebriefingFailView : BossWindowView

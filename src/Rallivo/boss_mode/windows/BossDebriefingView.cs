@@ -6,7 +6,7 @@ using Runtime.Scene;
 using Runtime.Tweens;
 using Runtime.UI;
 
-namespace Rallivo.BossMode;
+namespace Rallivo.BossMode.Windows;
 
 /// <summary>The boss win window: the title, the boss's bicycle turning on its stand, claim for a video, no thanks.</summary>
 public sealed class BossDebriefingView : BossWindowView
@@ -106,9 +106,9 @@ public sealed class BossDebriefingView : BossWindowView
                 btnNoThanks.EventClick += HandleNoThanks;
         }
         if (btnNoThanks != null)
-            btnNoThanks.Caption = Text(Shell.TextId.NoThanks);
+            btnNoThanks.Caption = Text(TextId.NoThanks);
         if (btnClaim != null)
-            btnClaim.Caption = Text(Shell.TextId.ClaimRV);
+            btnClaim.Caption = Text(TextId.ClaimRV);
         btnClaim?.SceneObject.SetActive(false);
         btnNoThanks?.SceneObject.SetActive(false);
         sprClaim?.SceneObject.SetActive(false);

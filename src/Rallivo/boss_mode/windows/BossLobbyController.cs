@@ -10,7 +10,7 @@ using Runtime.Timing;
 using Runtime.Tweens;
 using Vaskhold;
 
-namespace Rallivo.BossMode;
+namespace Rallivo.BossMode.Windows;
 
 /// <summary>
 /// The boss offer window: counts down the offer's time, fades the boss's bubble in after a moment, starts

@@ -6,7 +6,7 @@ using Runtime.Rendering;
 using Runtime.Tweens;
 using Runtime.UI;
 
-namespace Rallivo.BossMode;
+namespace Rallivo.BossMode.Windows;
 
 /// <summary>
 /// The boss offer window over its promo scene: the limited-event caption with the time left, the boss's

@@ -5,7 +5,7 @@ using Runtime.Tweens;
 using Runtime.UI;
 using Vaskhold;
 
-namespace Rallivo.BossMode;
+namespace Rallivo.BossMode.Windows;
 
 /// <summary>The sprites of the boss windows' paid buttons; the names are the atlas's.</summary>
 public enum RwButtonSprites

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Rallivo.Content.Models;
-using Rallivo.Content.Scenes;
+using Rallivo.Content.Scene;
 using Runtime.Maths;
 using Runtime.Physics;
 using Runtime.Rendering;
@@ -15,14 +15,14 @@ namespace Rallivo.Content.Boss;
 public static class BossModels
 {
     /// <summary>The boss's bicycle without the race's triggers, and its rider on it.</summary>
-    public static SceneObject BuildRiderOnBicycle(RiderVisuals aVisuals, BossLook aLook, out List<Race.BicycleRotatablePart> aWheels)
+    public static SceneObject BuildRiderOnBicycle(RiderVisuals aVisuals, BossLook aLook, out List<BicycleRotatablePart> aWheels)
     {
         var root = new SceneObject("BossModel_" + aLook.Id);
         var bicycle = aVisuals.Bicycles.Build(aLook.Bicycle);
         bicycle.GetComponent<BoxCollider>()?.DestroyComponent();
         bicycle.GetComponent<Rigidbody>()?.DestroyComponent();
         bicycle.Transform.SetParent(root.Transform, false);
-        aWheels = bicycle.GetComponent<Race.PlayerBicycle>()?.wheels.ToList() ?? [];
+        aWheels = bicycle.GetComponent<PlayerBicycle>()?.wheels.ToList() ?? [];
         var shape = aVisuals.Bicycles.PartsOf(aLook.Bicycle).Shape;
         var rider = new SceneObject("Rider", root.Transform);
         var mesh = RiderMesh(aLook, shape);

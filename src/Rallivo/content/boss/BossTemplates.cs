@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rallivo.BossMode;
 using Rallivo.Content.Models;
-using Rallivo.Content.Scenes;
+using Rallivo.Content.Scene;
 using Runtime.Content;
 using Runtime.Maths;
 using Runtime.Physics;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Rallivo.Content.Scenes;
+using Rallivo.Content.Scene;
 using Rallivo.Economy;
 using Rallivo.Race;
 using Runtime.Maths;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Rallivo.Content.Scenes;
+using Rallivo.Content.Scene;
 using Runtime.Maths;
 using Runtime.Rendering;
 
@@ -29,7 +29,7 @@ public sealed class ModelMaterials
         if (length < 1e-4f)
             return;
         var mesh = Meshes.Cylinder(aRadius, length, aSides);
-        var rotation = Race.BipedIK.FromTo(Vector3.UnitY, aTo - aFrom);
+        var rotation = BipedIK.FromTo(Vector3.UnitY, aTo - aFrom);
         if (aGlow)
             aKit.AddGlow(mesh, aColor, (aFrom + aTo) * 0.5f, rotation);
         else

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rallivo.Content.Scenes;
+namespace Rallivo.Content.Scene;
 
 /// <summary>
 /// Round spots on the ground to keep clear (where props stand), found by a grid: a question looks only at

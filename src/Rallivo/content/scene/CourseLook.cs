@@ -3,7 +3,7 @@ using Rallivo.Content.Tracks;
 using Runtime.Maths;
 using Runtime.Rendering;
 
-namespace Rallivo.Content.Scenes;
+namespace Rallivo.Content.Scene;
 
 /// <summary>The course drawn over the ground: white lines on asphalt, and the river's water ribbon.</summary>
 public static class CourseLook

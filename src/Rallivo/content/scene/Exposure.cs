@@ -2,7 +2,7 @@ using System.Numerics;
 using Rallivo.Content.Tracks;
 using Runtime.Maths;
 
-namespace Rallivo.Content.Scenes;
+namespace Rallivo.Content.Scene;
 
 /// <summary>
 /// Balances a track's sun and ambient so that flat ground in the sun shows the palette's own colour: the

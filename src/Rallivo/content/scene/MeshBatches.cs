@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using Runtime.Maths;
 using Runtime.Rendering;
 
-namespace Rallivo.Content.Scenes;
+namespace Rallivo.Content.Scene;
 
 /// <summary>
 /// Models placed into a few big meshes, one per square tile of the ground: what never moves is drawn in a

@@ -2,7 +2,7 @@ using System.Numerics;
 using Runtime.Maths;
 using Runtime.Rendering;
 
-namespace Rallivo.Content.Scenes;
+namespace Rallivo.Content.Scene;
 
 /// <summary>
 /// Collects the coloured parts of one model and merges them into a single mesh: lit parts in sub-mesh 0,

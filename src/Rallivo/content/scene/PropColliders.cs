@@ -3,7 +3,7 @@ using Rallivo.Content.Tracks;
 using Runtime.Physics;
 using Runtime.Scene;
 
-namespace Rallivo.Content.Scenes;
+namespace Rallivo.Content.Scene;
 
 /// <summary>
 /// The collision volumes of the prop kinds, matched to their models: trees and rocks block within their

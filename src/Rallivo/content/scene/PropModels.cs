@@ -4,7 +4,7 @@ using Rallivo.Content.Tracks;
 using Runtime.Maths;
 using Runtime.Rendering;
 
-namespace Rallivo.Content.Scenes;
+namespace Rallivo.Content.Scene;
 
 /// <summary>
 /// The low-poly models of the prop kinds, each built once and shared by every prop that uses it: one

@@ -3,7 +3,7 @@ using Rallivo.Content.Tracks;
 using Runtime.Maths;
 using Runtime.Rendering;
 
-namespace Rallivo.Content.Scenes;
+namespace Rallivo.Content.Scene;
 
 /// <summary>
 /// How each prop kind looks: a few chunky, flat-shaded parts in strong colours, standing on the origin with

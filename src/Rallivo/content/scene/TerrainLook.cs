@@ -1,6 +1,6 @@
 using Rallivo.Content.Tracks;
 
-namespace Rallivo.Content.Scenes;
+namespace Rallivo.Content.Scene;
 
 /// <summary>
 /// What a terrain type adds to the colours of its track file: how far the fog reaches, the colour of its

@@ -1,6 +1,6 @@
 using Rallivo.Content.Tracks;
 
-namespace Rallivo.Content.Scenes;
+namespace Rallivo.Content.Scene;
 
 /// <summary>The look of each terrain type; types without a row get the fresh green default.</summary>
 public static class TerrainLooks

@@ -2,7 +2,7 @@ using Rallivo.Content.Tracks;
 using Runtime.Logging;
 using Runtime.Maths;
 
-namespace Rallivo.Content.Scenes;
+namespace Rallivo.Content.Scene;
 
 /// <summary>
 /// The colours of a track file made safe to draw with: a colour text that is not "RRGGBB" is replaced by

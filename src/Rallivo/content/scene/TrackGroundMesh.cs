@@ -4,7 +4,7 @@ using Runtime.Maths;
 using Runtime.Rendering;
 using Runtime.Terrain;
 
-namespace Rallivo.Content.Scenes;
+namespace Rallivo.Content.Scene;
 
 /// <summary>
 /// The drawn ground of a track: the collider's own triangles, each face flat-shaded and coloured from the

@@ -2,7 +2,7 @@ using Rallivo.Content.Tracks;
 using Runtime.Rendering;
 using Runtime.Scene;
 
-namespace Rallivo.Content.Scenes;
+namespace Rallivo.Content.Scene;
 
 /// <summary>
 /// Sits on the root of a built track scene: the file it was built from and the objects the race reads

@@ -10,7 +10,7 @@ using Runtime.Rendering;
 using Runtime.Scene;
 using Runtime.Terrain;
 
-namespace Rallivo.Content.Scenes;
+namespace Rallivo.Content.Scene;
 
 /// <summary>
 /// Turns a track file into the objects of its scene: the ground with its collider, the course look and the

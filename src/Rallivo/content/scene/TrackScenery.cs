@@ -3,7 +3,7 @@ using Rallivo.Content.Tracks;
 using Runtime.Maths;
 using Runtime.Rendering;
 
-namespace Rallivo.Content.Scenes;
+namespace Rallivo.Content.Scene;
 
 /// <summary>
 /// Scenery scattered over the land beyond the course's banks so a track never looks bare: the terrain

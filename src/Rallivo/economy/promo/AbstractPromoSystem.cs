@@ -1,4 +1,4 @@
-namespace Rallivo.Economy;
+namespace Rallivo.Economy.Promo;
 
 /// <summary>
 /// One kind of promo window of the scheduler's rotation. The scheduler reads only <see cref="IsShowingAtStart"/>;

@@ -3,7 +3,7 @@ using Rallivo.Screens;
 using Rallivo.Shell;
 using Vaskhold;
 
-namespace Rallivo.Economy;
+namespace Rallivo.Economy.Promo;
 
 /// <summary>The bicycle offer inside the customize kind; it is never ready, so the popup offers speedometers.</summary>
 public class BicyclesPromoSystem : AbstractPromoSystem

@@ -1,6 +1,6 @@
 using Rallivo.BossMode;
 
-namespace Rallivo.Economy;
+namespace Rallivo.Economy.Promo;
 
 /// <summary>The boss kind of the promo rotation: opens the boss offer when its placement is the lobby's.</summary>
 public class BossPromoSystem : AbstractPromoSystem

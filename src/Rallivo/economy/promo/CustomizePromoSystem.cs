@@ -1,7 +1,7 @@
 using Rallivo.Services.Remote;
 using Runtime.Storage;
 
-namespace Rallivo.Economy;
+namespace Rallivo.Economy.Promo;
 
 /// <summary>
 /// The customize kind: the try-or-keep offer popup of a bicycle or a speedometer. Its refusals count for the

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using Rallivo.Screens;
 using Rallivo.Services.Remote;
 
-namespace Rallivo.Economy;
+namespace Rallivo.Economy.Promo;
 
 /// <summary>The offer popup's family: whether a claimed speedometer is kept for good (any family but bicycles).</summary>
 public enum BicyclePopupType

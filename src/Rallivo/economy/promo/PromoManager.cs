@@ -6,7 +6,7 @@ using Runtime.Storage;
 using Rallivo.Shell;
 using Vaskhold;
 
-namespace Rallivo.Economy;
+namespace Rallivo.Economy.Promo;
 
 /// <summary>
 /// The promo scheduler: when the lobby is about to open on a track's first try it may put one promo window
@@ -84,7 +84,7 @@ public class PromoManager
 
     public ILevelController? LevelController
     {
-        get => _levelController ?? Race.LevelController.Instance;
+        get => _levelController ?? Race.Level.LevelController.Instance;
         set => _levelController = value;
     }
 
@@ -145,7 +145,7 @@ public class PromoManager
     public bool IsReadyByLimits()
     {
         var levels = LevelController;
-        if (Race.LevelController.IsLevelLoadedByRestart || levels == null || levels.IsBonusTrack)
+        if (Race.Level.LevelController.IsLevelLoadedByRestart || levels == null || levels.IsBonusTrack)
             return false;
         var minimal = levels.IsFirstGameSessionTry ? MinimalTrackIdForShowingAtSessionStart : MinimalTrackIdForShowingBetween;
         return levels.CurrentLevelId >= minimal;

@@ -1,6 +1,6 @@
 using Vaskhold;
 
-namespace Rallivo.Economy;
+namespace Rallivo.Economy.Promo;
 
 /// <summary>The scene services the promo kinds reach, resolved when first needed; a missing one stays null.</summary>
 internal static class PromoServices

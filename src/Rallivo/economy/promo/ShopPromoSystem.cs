@@ -3,7 +3,7 @@ using Runtime.Timing;
 using Rallivo.Shell;
 using Vaskhold;
 
-namespace Rallivo.Economy;
+namespace Rallivo.Economy.Promo;
 
 /// <summary>
 /// The shop kind of the promo rotation: opens the shop a moment after the lobby would have opened. Every

@@ -3,7 +3,7 @@ using Runtime.Storage;
 using Rallivo.Shell;
 using Vaskhold;
 
-namespace Rallivo.Economy;
+namespace Rallivo.Economy.Promo;
 
 /// <summary>
 /// The speedometer offer inside the customize kind: a rider with the big speedometer is offered the small one

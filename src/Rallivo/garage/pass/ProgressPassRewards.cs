@@ -14,7 +14,7 @@ public sealed class PPCoinReward : ProgressPassReward
     public PPCoinReward(int aCoinModifier)
     {
         ScreenInjection.Inject(this);
-        _coinCount = CoinsFor(FinishCoinsSystem?.DefaultFinishReward ?? Race.FinishCoinsSystem.InitialFinishReward, aCoinModifier);
+        _coinCount = CoinsFor(FinishCoinsSystem?.DefaultFinishReward ?? Race.Reward.FinishCoinsSystem.InitialFinishReward, aCoinModifier);
     }
 
     [Inject] public IWallet? Wallet { get; set; }

@@ -8,8 +8,10 @@ using Runtime.Rendering;
 using Runtime.Scene;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Camera;
 
+
+using Camera = Runtime.Rendering.Camera;
 /// <summary>
 /// The one camera of the race: circles the waiting rider in the lobby, rides rigidly behind the bicycle
 /// (swinging a little to the side of a steering drag), looks at the body after a crash and circles the

@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Camera;
 
 /// <summary>What the race camera does; the sphere takes input only in <see cref="Playing"/>.</summary>
 public enum CameraState

@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Camera;
 
 /// <summary>The race camera.</summary>
 public interface IPlayerCamera : IVariableInterpolation

@@ -2,7 +2,7 @@ using Rallivo.Content.Tracks;
 using Runtime.Rendering;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Camera;
 
 /// <summary>The snow ahead of the rider: falls on the snowy tracks only, from each track start to its stop.</summary>
 public class SnowFX : Component, ISceneSystem

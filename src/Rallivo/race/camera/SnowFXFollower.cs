@@ -2,7 +2,7 @@ using System.Numerics;
 using Runtime.Scene;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Camera;
 
 /// <summary>Keeps the snow effect ahead of and above the rider.</summary>
 public class SnowFXFollower : Component

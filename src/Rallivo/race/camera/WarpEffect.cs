@@ -1,6 +1,6 @@
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Camera;
 
 /// <summary>Shows the speed effect while the rider goes 10 m/s or more.</summary>
 public class WarpEffect : Component

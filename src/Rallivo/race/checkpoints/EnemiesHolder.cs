@@ -1,6 +1,6 @@
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Checkpoints;
 
 /// <summary>The rivals the checkpoint place counts, found again by their bicycle's contact sensor.</summary>
 public class EnemiesHolder : Component

@@ -1,6 +1,6 @@
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Checkpoints;
 
 /// <summary>Remembers the last checkpoint each counted rival entered.</summary>
 public class EnemiesLastPointHolder : Component, ISceneSystem

@@ -2,7 +2,7 @@ using System.Numerics;
 using Runtime.Scene;
 using Runtime.Timing;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Checkpoints;
 
 /// <summary>The older rival traffic; only its record of a rider on the course is still in use.</summary>
 public class EnemiesTrafficSystem : Component

@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Checkpoints;
 
 /// <summary>A track's checkpoint chain, registered in the track configuration when the track has one.</summary>
 public interface ITunnelPoints

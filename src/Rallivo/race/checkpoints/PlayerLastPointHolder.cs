@@ -1,6 +1,6 @@
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Checkpoints;
 
 /// <summary>Remembers the last checkpoint the player entered, across tracks until a new one is entered.</summary>
 public class PlayerLastPointHolder : Component, ISceneSystem

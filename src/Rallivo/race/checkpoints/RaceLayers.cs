@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Checkpoints;
 
 /// <summary>The collision layers by which the checkpoints tell the player from the rivals.</summary>
 public static class RaceLayers

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Checkpoints;
 
 /// <summary>
 /// The player's place on a track with a checkpoint chain: by the distance each rider still has to ride

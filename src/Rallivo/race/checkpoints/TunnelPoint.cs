@@ -2,7 +2,7 @@ using System.Numerics;
 using Runtime.Physics;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Checkpoints;
 
 /// <summary>One checkpoint of a track's chain: a trigger volume across the course.</summary>
 public class TunnelPoint : Component, ITunnelPoint

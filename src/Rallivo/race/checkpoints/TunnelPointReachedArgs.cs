@@ -1,6 +1,6 @@
 using Runtime.Physics;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Checkpoints;
 
 /// <summary>A collider entered a checkpoint.</summary>
 public sealed class TunnelPointReachedArgs : EventArgs

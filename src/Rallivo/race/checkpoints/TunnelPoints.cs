@@ -1,6 +1,6 @@
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Checkpoints;
 
 /// <summary>A track's checkpoint chain, first to last along the course; registers itself with the track configuration.</summary>
 public class TunnelPoints : Component, ITunnelPoints

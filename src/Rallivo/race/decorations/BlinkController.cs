@@ -8,7 +8,7 @@ using Runtime.Scene;
 using Runtime.Tweens;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Decorations;
 
 /// <summary>
 /// Lightning: at random pauses the sky's exposure follows a short flash curve, with thunder until the

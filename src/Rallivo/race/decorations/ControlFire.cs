@@ -3,7 +3,7 @@ using Runtime.Maths;
 using Runtime.Rendering;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Decorations;
 
 /// <summary>
 /// A fire that lights once, burns and fades: its particles swell then thin out, its lights grow and

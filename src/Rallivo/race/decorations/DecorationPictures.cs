@@ -1,7 +1,7 @@
 using Runtime.Maths;
 using Runtime.Rendering;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Decorations;
 
 /// <summary>
 /// The posters of the picture boards, painted in code: calm landscapes in the track colours, and the

@@ -2,8 +2,10 @@ using System.Numerics;
 using Runtime.Rendering;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Decorations;
 
+
+using Camera = Runtime.Rendering.Camera;
 /// <summary>Keeps the offset to the main camera it had on its first frame (rain, clouds around the view).</summary>
 public sealed class FollowToTarget : Component
 {

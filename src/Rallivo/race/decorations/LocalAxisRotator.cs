@@ -1,7 +1,7 @@
 using System.Numerics;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Decorations;
 
 /// <summary>Which local axis a part spins about.</summary>
 public enum LocalAxisKind

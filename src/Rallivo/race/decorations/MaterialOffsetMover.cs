@@ -2,7 +2,7 @@ using System.Numerics;
 using Runtime.Rendering;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Decorations;
 
 /// <summary>Scrolls a material's main texture along v (running water).</summary>
 public sealed class MaterialOffsetMover : Component

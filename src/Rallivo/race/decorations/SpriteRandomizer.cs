@@ -1,7 +1,7 @@
 using Runtime.Rendering;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Decorations;
 
 /// <summary>Hands its pictures to every picture board of the scene; the last one created wins.</summary>
 public sealed class SpriteRandomizer : Component

@@ -1,7 +1,7 @@
 using Runtime.Rendering;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Decorations;
 
 /// <summary>Holds the digit meshes 0..9 (and a spare tenth).</summary>
 public sealed class SpriteRef : Component

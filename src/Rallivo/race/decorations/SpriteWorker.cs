@@ -2,7 +2,7 @@ using Runtime.Maths;
 using Runtime.Rendering;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Decorations;
 
 /// <summary>
 /// A picture board: the boss picture (the last shared one) on boss boards, nothing on bonus tracks,

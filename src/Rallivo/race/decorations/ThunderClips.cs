@@ -1,6 +1,6 @@
 using Runtime.Audio;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Decorations;
 
 /// <summary>Distant thunder made in code: a soft crack into a low rumble that rolls away.</summary>
 public static class ThunderClips

@@ -6,7 +6,7 @@ using Runtime.Rendering;
 using Runtime.Scene;
 using Runtime.Tweens;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Decorations;
 
 /// <summary>
 /// Gives each decoration object of a track scene the component that makes it move: fires light and
@@ -130,7 +130,7 @@ public static class TrackDecorations
         var w = MathF.Max(0.5f, aDecoration.Scale.X - 0.2f);
         var h = MathF.Max(0.5f, aDecoration.Scale.Y - 0.2f);
         // Just in front of the board's painted face, clear of its painted sun, turned to look the same way.
-        var face = Rallivo.Content.Scenes.PropShapes.SpriteBoardFace;
+        var face = Rallivo.Content.Scene.PropShapes.SpriteBoardFace;
         picture.Transform.LocalPosition = new Vector3(0f, 1.5f + aDecoration.Scale.Y / 2f, 0.2f * face);
         picture.Transform.LocalRotation = face > 0f ? Angles.Euler(0f, 180f, 0f) : Quaternion.Identity;
         var renderer = picture.AddComponent<SpriteRenderer>();

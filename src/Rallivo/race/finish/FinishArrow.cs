@@ -4,7 +4,7 @@ using Runtime.Rendering;
 using Runtime.Scene;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Finish;
 
 /// <summary>
 /// The arrow above the rider that points the way: toward the next checkpoint on tracks with a chain

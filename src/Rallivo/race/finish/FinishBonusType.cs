@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Finish;
 
 /// <summary>The kind of multiplier plate: a row on the ground, or a board that is knocked loose when hit.</summary>
 public enum FinishBonusType

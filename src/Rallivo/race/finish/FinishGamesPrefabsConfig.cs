@@ -1,6 +1,6 @@
 using Rallivo.Content.Tracks;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Finish;
 
 /// <summary>A table of finish template paths by terrain type.</summary>
 public sealed class FinishGamesPrefabsConfig

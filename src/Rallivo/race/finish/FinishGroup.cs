@@ -2,7 +2,7 @@ using System.Numerics;
 using Runtime.Physics;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Finish;
 
 /// <summary>The finish area of one terrain type: gate, finish ground, the arrow's target and the plates container.</summary>
 public class FinishGroup : Component, IFinishGroup, IVariableInterpolation

@@ -4,7 +4,7 @@ using Runtime.Physics;
 using Runtime.Scene;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Finish;
 
 /// <summary>The finish group template of one terrain type.</summary>
 public sealed class FinishGroupTerrainLink

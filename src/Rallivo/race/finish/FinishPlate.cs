@@ -2,7 +2,7 @@ using Runtime.Physics;
 using Runtime.Scene;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Finish;
 
 /// <summary>
 /// A multiplier plate: a kinematic trigger tagged "FinishPlate" until a board is hit, when it turns into

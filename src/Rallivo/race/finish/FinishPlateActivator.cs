@@ -1,7 +1,7 @@
 using Runtime.Scene;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Finish;
 
 /// <summary>
 /// The older layout switch of templates that carry all six layouts: when the race reward has mapped the

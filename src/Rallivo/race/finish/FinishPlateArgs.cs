@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Finish;
 
 /// <summary>A multiplier plate was claimed or knocked loose.</summary>
 public sealed class FinishPlateArgs : EventArgs

@@ -1,6 +1,6 @@
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Finish;
 
 /// <summary>Collects the finish plates present when it is created and relays their knock-offs while enabled.</summary>
 public class FinishPlateContainer : Component, IFinishPlateContainer

@@ -2,7 +2,7 @@ using System.Globalization;
 using Runtime.Rendering;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Finish;
 
 /// <summary>Writes a plate's multiplier ("x3", "x1.5") on its 3D text.</summary>
 public class FinishPlateNum : Component

@@ -5,7 +5,7 @@ using Rallivo.Shell;
 using Runtime.Scene;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Finish;
 
 /// <summary>
 /// The end of a race: past the gate it accepts the plate that sets the coin multiplier, may offer a

@@ -1,7 +1,7 @@
 using Runtime.Scene;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Finish;
 
 /// <summary>On even level ids the finish's left and right ramps trade places, each keeping its height.</summary>
 public class FinishRampSwapper : Component

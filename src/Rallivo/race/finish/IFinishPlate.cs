@@ -1,7 +1,7 @@
 using Runtime.Physics;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Finish;
 
 /// <summary>A multiplier plate of the finish area.</summary>
 public interface IFinishPlate

@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Finish;
 
 /// <summary>All finish plates of the loaded scenes, relayed as one source.</summary>
 public interface IFinishPlateContainer

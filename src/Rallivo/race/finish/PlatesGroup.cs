@@ -1,7 +1,7 @@
 using Runtime.Physics;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Finish;
 
 /// <summary>A plate of a layout and the turning part that carries it, if any.</summary>
 public sealed class PlateRotatorRow

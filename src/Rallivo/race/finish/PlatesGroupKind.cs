@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Finish;
 
 /// <summary>The shape of a plates layout behind the finish gate.</summary>
 public enum PlatesGroupKind

@@ -3,7 +3,7 @@ using Runtime.Maths;
 using Runtime.Physics;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Finish;
 
 /// <summary>A turning part of a plates layout; it stops for good once its plate is knocked loose.</summary>
 public class Rotator : Component, IVariableInterpolation

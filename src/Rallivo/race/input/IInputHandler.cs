@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Input;
 
 /// <summary>The one-finger controls of the race: dragging sideways steers, holding down pedals.</summary>
 public interface IInputHandler

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Input;
 
 /// <summary>
 /// Turns the primary pointer into steering and pedalling. Pixel values are pixels of the reference

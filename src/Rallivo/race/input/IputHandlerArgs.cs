@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Input;
 
 /// <summary>One value of the touch input: a drag value or the pedal value.</summary>
 public sealed class IputHandlerArgs : EventArgs

@@ -4,7 +4,7 @@ using Runtime.Scene;
 using Runtime.Tweens;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Input;
 
 /// <summary>
 /// The hint view of the stunt swipes: passes the detector's swipes on and shows the arrow of one

@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Leader;
 
 /// <summary>The player's place in the running race.</summary>
 public interface ILeaderController

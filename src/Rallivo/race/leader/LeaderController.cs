@@ -3,7 +3,7 @@ using Rallivo.BossMode;
 using Rallivo.Content.Tracks;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Leader;
 
 /// <summary>
 /// Tells the player's place in the running race and announces each change: from boss mode on a boss

@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Leader;
 
 /// <summary>The player's place changed.</summary>
 public sealed class LeaderPositionArgs : EventArgs

@@ -2,7 +2,7 @@ using System.Collections;
 using Runtime.Logging;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Level;
 
 /// <summary>
 /// Keeps at most one track scene loaded beside the game scene and swaps it on request. The old scene is

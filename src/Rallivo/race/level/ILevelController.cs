@@ -1,6 +1,6 @@
 using Rallivo.Content.Tracks;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Level;
 
 /// <summary>The level flow as the race's listeners and the screens see it.</summary>
 public interface ILevelController

@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Level;
 
 /// <summary>A system of the game scene that works on the loaded track scene.</summary>
 public interface ISceneSystem

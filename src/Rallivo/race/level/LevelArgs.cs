@@ -1,6 +1,6 @@
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Level;
 
 /// <summary>A level event; the name is the active scene's at the moment the event is built.</summary>
 public sealed class LevelArgs : EventArgs

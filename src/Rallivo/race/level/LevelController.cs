@@ -10,7 +10,7 @@ using Runtime.Physics;
 using Runtime.Scene;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Level;
 
 /// <summary>
 /// The spine of every race: turns a level id into a track scene beside the game scene, stops the scene

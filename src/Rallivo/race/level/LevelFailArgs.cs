@@ -1,7 +1,7 @@
 using System.Numerics;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Level;
 
 /// <summary>A fall: where, how fast, after how long, and where a revive would put the rider.</summary>
 public sealed class LevelFailArgs : EventArgs

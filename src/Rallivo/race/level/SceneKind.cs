@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Level;
 
 /// <summary>What a loaded scene is; picks the scene systems that start on it.</summary>
 public enum SceneKind

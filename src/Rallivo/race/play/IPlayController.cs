@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Play;
 
 /// <summary>The gate between a track waiting behind the lobby and a running race.</summary>
 public interface IPlayController

@@ -1,7 +1,7 @@
 using Rallivo.Economy;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Play;
 
 /// <summary>
 /// Lets the race start from the lobby once it may, and raises the one event on which the camera, the

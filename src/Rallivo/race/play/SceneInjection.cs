@@ -1,7 +1,7 @@
 using System.Reflection;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Play;
 
 /// <summary>Self-injection of race components that also run in scenes without a bootstrapper.</summary>
 internal static class SceneInjection

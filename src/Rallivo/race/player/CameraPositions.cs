@@ -2,7 +2,7 @@ using System.Numerics;
 using Rallivo.Economy;
 using Runtime.Maths;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Player;
 
 /// <summary>The race camera's pose behind each bicycle, relative to the player rig's root.</summary>
 public sealed class CameraPositions

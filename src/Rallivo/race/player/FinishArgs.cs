@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Player;
 
 /// <summary>The rider started finishing.</summary>
 public sealed class FinishArgs : EventArgs

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rallivo.Economy;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Player;
 
 /// <summary>The rider as the race sees it: glued to the sphere, it decides crashes and the finish and publishes the rider's events.</summary>
 public interface IPlayer

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rallivo.Economy;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Player;
 
 /// <summary>The root of the player rig: its placement on the track, the routing of the sphere's triggers and a facade over the rig.</summary>
 public interface IPlayerSystem : IVariableInterpolation

@@ -10,7 +10,7 @@ using Runtime.Rendering;
 using Runtime.Scene;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Player;
 
 /// <summary>
 /// The rider as the race sees it. It moves nothing by physics: it keeps its transform glued to the

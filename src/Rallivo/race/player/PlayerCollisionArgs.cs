@@ -1,6 +1,6 @@
 using Runtime.Physics;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Player;
 
 /// <summary>The sphere touched a finish plate's trigger.</summary>
 public sealed class PlayerCollisionArgs : EventArgs

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Player;
 
 /// <summary>The rider's fatal contact.</summary>
 public sealed class PlayerDieArgs : EventArgs

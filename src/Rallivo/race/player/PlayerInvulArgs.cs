@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Player;
 
 /// <summary>Invulnerability after a revive switched on or off.</summary>
 public sealed class PlayerInvulArgs : EventArgs

@@ -7,7 +7,7 @@ using Runtime.Physics;
 using Runtime.Scene;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Player;
 
 /// <summary>
 /// The root of the player rig. Puts the whole rig back on the track's start point and resets its parts

@@ -1,6 +1,6 @@
 using Runtime.Physics;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Player;
 
 /// <summary>A collider entered the bicycle's trigger.</summary>
 public sealed class TriggerWithEnemyArgs : EventArgs

@@ -2,7 +2,7 @@ using System.Numerics;
 using Runtime.Scene;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Revive;
 
 /// <summary>
 /// The revive pose keeper: at every fall it saves where the rider resumes (the last checkpoint passed on

@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Reward;
 
 /// <summary>The factor of the finish window's claim, as a whole number of at least 1.</summary>
 public sealed class ClaimFactorArgs : EventArgs

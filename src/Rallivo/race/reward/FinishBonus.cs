@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Reward;
 
 /// <summary>The base finish reward of one bicycle level.</summary>
 public sealed class FinishBonus : IBicycleLevelCoins

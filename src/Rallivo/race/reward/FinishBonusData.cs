@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Reward;
 
 /// <summary>The base finish reward by bicycle level; the garage's offers read the same table.</summary>
 public sealed class FinishBonusData

@@ -3,7 +3,7 @@ using Runtime.Physics;
 using Runtime.Scene;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Reward;
 
 /// <summary>
 /// Computes what a race pays when the finish sequence declares it finished: coins by bicycle level,

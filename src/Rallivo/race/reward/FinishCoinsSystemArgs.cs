@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Reward;
 
 /// <summary>The coins of the race just computed.</summary>
 public sealed class FinishCoinsSystemArgs : EventArgs

@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Reward;
 
 /// <summary>The finish plates of a new track are mapped.</summary>
 public sealed class FinishCoinsSystemReadyArgs : EventArgs

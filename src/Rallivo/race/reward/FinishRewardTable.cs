@@ -2,7 +2,7 @@ using System.Text.Json;
 using Runtime.Content;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Reward;
 
 /// <summary>
 /// The five tables of the race reward, read from the game's data. A damaged file or list falls back to

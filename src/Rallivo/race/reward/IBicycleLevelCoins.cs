@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Reward;
 
 /// <summary>A row of coins by bicycle level; the finish and knock tables share its look-up.</summary>
 public interface IBicycleLevelCoins

@@ -1,6 +1,6 @@
 using Runtime.Physics;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Reward;
 
 /// <summary>The coins and progress-pass points a race pays, computed once at the finish.</summary>
 public interface IFinishCoinsSystem

@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Reward;
 
 /// <summary>The coins per knocked rival by bicycle level.</summary>
 public sealed class KnockBonusData

@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Reward;
 
 /// <summary>A value by finishing place (1 = first): a coin factor or progress-pass points.</summary>
 public sealed class PositionBonus

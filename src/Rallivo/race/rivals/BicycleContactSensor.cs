@@ -1,7 +1,7 @@
 using Runtime.Physics;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals;
 
 /// <summary>Sits on the rival bicycle's collider and passes on what the physics reports touching it.</summary>
 public sealed class BicycleContactSensor : Component

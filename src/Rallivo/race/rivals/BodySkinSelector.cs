@@ -1,7 +1,7 @@
 using Runtime.Scene;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals;
 
 /// <summary>The template that dresses a rider in one body type.</summary>
 public sealed class BodyTypeResourceLink

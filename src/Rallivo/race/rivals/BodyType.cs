@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals;
 
 /// <summary>A rival's body skin.</summary>
 public enum BodyType

@@ -3,7 +3,7 @@ using Rallivo.Content.Tracks;
 using Runtime.Maths;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals;
 
 /// <summary>One rival on its recorded path: where it is, which point it heads for, whether it still rides.</summary>
 public sealed class EnemyActive

@@ -3,7 +3,7 @@ using Runtime.Maths;
 using Runtime.Scene;
 using Runtime.Timing;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals;
 
 public interface IEnemyBicycle
 {

@@ -1,6 +1,6 @@
 using Runtime.Physics;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals;
 
 /// <summary>One knock-off: the rider, what hit it and the body of the collider that hit it (if any).</summary>
 public sealed class EnemyContactArgs : EventArgs

@@ -1,6 +1,6 @@
 using Runtime.Physics;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals;
 
 /// <summary>A rider's contact sensor met a trigger.</summary>
 public sealed class EnemyTriggerEnter : EventArgs

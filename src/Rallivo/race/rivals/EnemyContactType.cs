@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals;
 
 /// <summary>What knocked a rival off its bicycle.</summary>
 public enum EnemyContactType

@@ -1,6 +1,6 @@
 using Rallivo.Content.Tracks;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals;
 
 /// <summary>A track's recorded rival paths, its rival riders and the spawn settings; the rival traffic reads them.</summary>
 public interface ILevelPathProvider

@@ -1,6 +1,6 @@
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals;
 
 /// <summary>A rival rider as the traffic and the crash pools see it.</summary>
 public interface INewEnemy

@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals;
 
 /// <summary>How many rivals the player knocked off in the current race.</summary>
 public interface IRivalKnockedCounter

@@ -1,6 +1,6 @@
 using Rallivo.Content.Tracks;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals;
 
 /// <summary>The rival traffic of the loaded track.</summary>
 public interface IWayPathLoaderMover

@@ -1,7 +1,7 @@
 using Rallivo.Content.Tracks;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals;
 
 /// <summary>
 /// The rival paths of one track scene, its rival riders and the spawn settings, handed to the game scene

@@ -1,7 +1,7 @@
 using Runtime.Physics;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals;
 
 /// <summary>
 /// A rival rider placed in the track scene: its bicycle kind and skin, the parts the crash stand-ins start

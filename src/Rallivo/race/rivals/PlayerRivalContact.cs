@@ -1,7 +1,7 @@
 using Runtime.Physics;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals;
 
 /// <summary>
 /// The rider's contact collider that knocks rivals off: a trigger ball on layer 10 that keeps to the

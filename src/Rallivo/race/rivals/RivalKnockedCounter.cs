@@ -1,6 +1,6 @@
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals;
 
 /// <summary>Counts the player's knock-offs of the race; a revive keeps the count.</summary>
 public sealed class RivalKnockedCounter : Component, IRivalKnockedCounter, ISceneSystem

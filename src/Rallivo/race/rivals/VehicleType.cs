@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals;
 
 /// <summary>A rival's bicycle kind.</summary>
 public enum VehicleType

@@ -4,7 +4,7 @@ using Runtime.Maths;
 using Runtime.Physics;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals;
 
 // Placing the riders on the paths, and the knock-offs.
 public partial class WayPathLoaderMover

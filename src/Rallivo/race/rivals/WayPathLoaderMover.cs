@@ -9,7 +9,7 @@ using Runtime.Physics;
 using Runtime.Scene;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals;
 
 /// <summary>
 /// The rival traffic of the game scene: places the track's riders on its recorded paths when the track
@@ -134,7 +134,7 @@ public partial class WayPathLoaderMover : Component, IWayPathLoaderMover, IScene
 
     protected override void OnCreate()
     {
-        Rallivo.Race.SceneInjection.InjectMono(this);
+        SceneInjection.InjectMono(this);
         // Unless the scene names them, the rider and the play gate are the level flow's.
         var levels = _levelController ?? LevelController.Instance;
         _player ??= _playerGameObject?.GetComponent<IPlayer>() ?? levels?.Player;

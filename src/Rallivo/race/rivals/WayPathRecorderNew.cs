@@ -1,7 +1,7 @@
 using System.Numerics;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals;
 
 /// <summary>Development tool: records the ridden line as path points while both switches are on.</summary>
 public sealed class WayPathRecorderNew : Component

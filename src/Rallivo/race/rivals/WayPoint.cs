@@ -2,7 +2,7 @@ using Runtime.Maths;
 using Runtime.Rendering;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals;
 
 public interface IWayPoint
 {

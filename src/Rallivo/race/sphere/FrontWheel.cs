@@ -2,7 +2,7 @@ using System.Numerics;
 using Runtime.Physics;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Sphere;
 
 /// <summary>Reports every tree or danger its trigger touches, at any speed, with its own position.</summary>
 public class FrontWheel : Component, IFrontWheel

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Sphere;
 
 /// <summary>A front-wheel trigger that reports trees and dangers it touches.</summary>
 public interface IFrontWheel

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Sphere;
 
 /// <summary>The point trailing the sphere like a rear wheel; the bicycle's heading points from it to the sphere.</summary>
 public interface IRearSphere

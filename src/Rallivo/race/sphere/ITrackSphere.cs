@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Sphere;
 
 /// <summary>The player's bicycle as the physics sees it: one sphere at the front wheel.</summary>
 public interface ITrackSphere : IVariableInterpolation

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Sphere;
 
 /// <summary>
 /// A point without physics that trails the sphere at a fixed distance, the way a rear wheel follows the

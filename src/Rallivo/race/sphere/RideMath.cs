@@ -1,7 +1,7 @@
 using System.Numerics;
 using Runtime.Maths;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Sphere;
 
 /// <summary>Vector helpers of the ride.</summary>
 internal static class RideMath

@@ -1,6 +1,6 @@
 using Runtime.Physics;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Sphere;
 
 /// <summary>The sphere's speed and the top speed it can reach, in metres per second, km/h and mph.</summary>
 public sealed class VelocityChangeArgs : EventArgs

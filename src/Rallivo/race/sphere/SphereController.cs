@@ -5,7 +5,7 @@ using Runtime.Physics;
 using Runtime.Scene;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Sphere;
 
 /// <summary>
 /// The player's bicycle as the physics sees it: one rigid sphere at the front wheel, pushed over the

@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Tracks;
 
 public enum BonusTrackId
 {

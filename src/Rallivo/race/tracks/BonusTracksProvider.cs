@@ -1,7 +1,7 @@
 using Rallivo.Content.Tracks;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Tracks;
 
 /// <summary>The bonus tracks; the first one is the one offered.</summary>
 public class BonusTracksProvider : Component

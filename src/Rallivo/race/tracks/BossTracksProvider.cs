@@ -1,7 +1,7 @@
 using Rallivo.Content.Tracks;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Tracks;
 
 /// <summary>The boss tracks, one per boss.</summary>
 public class BossTracksProvider : Component

@@ -2,7 +2,7 @@ using Rallivo.Shell;
 using Runtime.Scene;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Tracks;
 
 /// <summary>
 /// The level id to ride next: the newest level once one is unlocked, and between unlocks a rotation

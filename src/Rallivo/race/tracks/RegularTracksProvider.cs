@@ -2,7 +2,7 @@ using Rallivo.Content.Tracks;
 using Runtime.Maths;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Tracks;
 
 /// <summary>
 /// Which regular track a level id rides: the first levels in list order, every later one by a fixed

@@ -1,7 +1,7 @@
 using Runtime.Rendering;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Tracks;
 
 /// <summary>
 /// What the game scene's systems need of the loaded track: filled by the track's

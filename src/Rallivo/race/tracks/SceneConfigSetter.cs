@@ -2,7 +2,7 @@ using Runtime.Rendering;
 using Runtime.Scene;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Tracks;
 
 /// <summary>Sits in every track scene and hands the track's references to the game scene's configuration.</summary>
 public class SceneConfigSetter : Component

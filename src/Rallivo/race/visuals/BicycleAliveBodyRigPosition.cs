@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rallivo.Economy;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Visuals;
 
 /// <summary>One recorded local pose of a body transform.</summary>
 public readonly record struct TransformElement(Vector3 localPosition, Quaternion localRotation, Vector3 localScale);

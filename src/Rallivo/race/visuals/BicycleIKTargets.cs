@@ -1,7 +1,7 @@
 using Runtime.Logging;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Visuals;
 
 /// <summary>The points of a bicycle the rider's body is pulled onto.</summary>
 public enum Target

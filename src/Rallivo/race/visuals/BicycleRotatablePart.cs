@@ -2,7 +2,7 @@ using System.Numerics;
 using Runtime.Maths;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Visuals;
 
 /// <summary>A wheel, crank, pedal or handlebar: turned about one of its local axes.</summary>
 public sealed class BicycleRotatablePart : Component

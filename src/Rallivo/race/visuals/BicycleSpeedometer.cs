@@ -4,7 +4,7 @@ using Runtime.Maths;
 using Runtime.Scene;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Visuals;
 
 /// <summary>A speedometer whose needle shows the rider's speed against the current maximum, always shivering a little.</summary>
 public sealed class BicycleSpeedometer : Component, IBicycleSpeedometer

@@ -2,7 +2,7 @@ using Rallivo.Economy;
 using Runtime.Logging;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Visuals;
 
 /// <summary>Builds the visible bicycle chosen by id, with the leader crown mounted (hidden).</summary>
 public sealed class BicyclesSelector : Component

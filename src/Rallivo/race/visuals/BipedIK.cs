@@ -2,7 +2,7 @@ using System.Numerics;
 using Runtime.Maths;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Visuals;
 
 /// <summary>
 /// Pulls a jointed humanoid onto target points: pelvis onto its target, the torso bent toward the spine

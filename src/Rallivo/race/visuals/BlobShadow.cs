@@ -3,7 +3,7 @@ using Runtime.Maths;
 using Runtime.Rendering;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Visuals;
 
 /// <summary>
 /// Lays a soft shadow on the ground under a rider: each frame it finds the ground below the followed

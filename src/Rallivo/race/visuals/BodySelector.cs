@@ -4,7 +4,7 @@ using Runtime.Logging;
 using Runtime.Maths;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Visuals;
 
 /// <summary>Builds the rider's body and its hands-only copy onto a bicycle, posed from the bicycle's recorded row.</summary>
 public sealed class BodySelector : Component

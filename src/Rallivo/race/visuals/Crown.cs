@@ -1,7 +1,7 @@
 using Runtime.Maths;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Visuals;
 
 /// <summary>Spins its object about its own up axis (the leader's crown).</summary>
 public sealed class Crown : Component

@@ -3,7 +3,7 @@ using Runtime.Logging;
 using Runtime.Physics;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Visuals;
 
 /// <summary>Builds the hidden crash bicycle of a bicycle id.</summary>
 public sealed class DiedBicycleSelector : Component

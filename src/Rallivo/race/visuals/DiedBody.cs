@@ -2,7 +2,7 @@ using Runtime.Physics;
 using Runtime.Rendering;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Visuals;
 
 /// <summary>The rider's ragdoll after a crash, wearing the chosen helmet and gloves.</summary>
 public sealed class DiedBody : Component

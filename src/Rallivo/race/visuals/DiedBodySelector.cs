@@ -2,7 +2,7 @@ using Rallivo.Economy;
 using Runtime.Logging;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Visuals;
 
 /// <summary>Builds the hidden crash body; one template serves every bicycle.</summary>
 public sealed class DiedBodySelector : Component

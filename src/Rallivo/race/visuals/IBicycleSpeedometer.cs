@@ -1,7 +1,7 @@
 using Rallivo.Economy;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Visuals;
 
 /// <summary>A speedometer model: mounted on the handlebar or shown in the store.</summary>
 public interface IBicycleSpeedometer

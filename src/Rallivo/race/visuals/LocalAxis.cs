@@ -1,4 +1,4 @@
-namespace Rallivo.Race;
+namespace Rallivo.Race.Visuals;
 
 /// <summary>The local axis a bicycle part turns about.</summary>
 public enum LocalAxis

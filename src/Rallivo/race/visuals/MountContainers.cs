@@ -1,7 +1,7 @@
 using Rallivo.Economy;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Visuals;
 
 /// <summary>Where a bicycle mounts one kind of speedometer.</summary>
 public sealed class SpeedometerContainer

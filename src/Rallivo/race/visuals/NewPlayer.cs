@@ -7,7 +7,7 @@ using Runtime.Rendering;
 using Runtime.Scene;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Visuals;
 
 /// <summary>
 /// The visible rider of the player rig: glued to the physics sphere, leaning with the steering, wheels

@@ -8,7 +8,7 @@ using Runtime.Physics;
 using Runtime.Rendering;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Visuals;
 
 /// <summary>The component on every bicycle model: lean, wheels, handlebar, mounts, crown and the revive flashing.</summary>
 public sealed class PlayerBicycle : Component

@@ -2,7 +2,7 @@ using Runtime.Logging;
 using Runtime.Physics;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Visuals;
 
 /// <summary>Checks that a crash bicycle template falls freely.</summary>
 public sealed class PlayerBicyleVehicleDie : Component

@@ -4,7 +4,7 @@ using Runtime.Logging;
 using Runtime.Rendering;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Visuals;
 
 /// <summary>The rider's body (or its hands-only copy): pose, skins and the pose targets of the bicycle.</summary>
 public sealed class PlayerBody : Component

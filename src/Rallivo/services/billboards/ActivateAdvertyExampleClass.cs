@@ -2,7 +2,7 @@ using Runtime.Outside;
 using Runtime.Rendering;
 using Runtime.Scene;
 
-namespace Rallivo.Services.Billboards.AdvertySystems;
+namespace Rallivo.Services.Billboards;
 
 /// <summary>Starts the billboard service once, with the race camera as the camera that sees the units.</summary>
 public sealed class ActivateAdvertyExampleClass : Component

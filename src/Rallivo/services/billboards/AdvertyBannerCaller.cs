@@ -4,7 +4,7 @@ using Runtime.Outside;
 using Runtime.Scene;
 using Runtime.UI;
 
-namespace Rallivo.Services.Billboards.AdvertySystems;
+namespace Rallivo.Services.Billboards;
 
 /// <summary>
 /// The result windows' menu unit: tells a window where the unit goes and how much room to leave for it, and

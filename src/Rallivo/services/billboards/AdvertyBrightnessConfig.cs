@@ -1,6 +1,6 @@
 using Rallivo.Content.Tracks;
 
-namespace Rallivo.Services.Billboards.AdvertySystems;
+namespace Rallivo.Services.Billboards;
 
 /// <summary>How bright one spot of one track shows its advert.</summary>
 public sealed class TrackPlacementBrightness

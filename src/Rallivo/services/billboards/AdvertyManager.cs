@@ -1,5 +1,5 @@
 using Rallivo.Race;
-using Rallivo.Services.Billboards.AdvertySystems;
+using Rallivo.Services.Billboards;
 using Rallivo.Services.Remote;
 using Runtime.Logging;
 using Runtime.Scene;

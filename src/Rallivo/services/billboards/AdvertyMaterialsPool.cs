@@ -1,7 +1,7 @@
 using Runtime.Rendering;
 using Runtime.Scene;
 
-namespace Rallivo.Services.Billboards.AdvertySystems;
+namespace Rallivo.Services.Billboards;
 
 /// <summary>The ad materials, handed to placed units in turn, starting with the first.</summary>
 public sealed class AdvertyMaterialsPool : Component

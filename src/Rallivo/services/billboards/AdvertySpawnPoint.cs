@@ -1,7 +1,7 @@
 using Rallivo.Content.Tracks;
 using Runtime.Scene;
 
-namespace Rallivo.Services.Billboards.AdvertySystems;
+namespace Rallivo.Services.Billboards;
 
 /// <summary>A spot for one billboard unit; its transform gives the unit's position, rotation and scale.</summary>
 public sealed class AdvertySpawnPoint : Component

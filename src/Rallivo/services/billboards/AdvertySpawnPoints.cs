@@ -1,6 +1,6 @@
 using Runtime.Scene;
 
-namespace Rallivo.Services.Billboards.AdvertySystems;
+namespace Rallivo.Services.Billboards;
 
 /// <summary>The billboard spots of one terrain type, in the order they are filled.</summary>
 public sealed class AdvertySpawnPoints : Component

@@ -6,7 +6,7 @@ using Runtime.Outside;
 using Runtime.Rendering;
 using Runtime.Scene;
 
-namespace Rallivo.Services.Billboards.AdvertySystems;
+namespace Rallivo.Services.Billboards;
 
 /// <summary>
 /// Pools the billboard units and places them at the loaded track's spots. Which unit goes to which spot

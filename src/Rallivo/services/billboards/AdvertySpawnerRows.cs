@@ -1,6 +1,6 @@
 using Rallivo.Content.Tracks;
 
-namespace Rallivo.Services.Billboards.AdvertySystems;
+namespace Rallivo.Services.Billboards;
 
 /// <summary>What to pool: <see cref="Capacity"/> units of one type, built from the template at <see cref="Prefab"/>.</summary>
 public sealed record AdvertyPrefabs(string Prefab, AdvertyType Type, int Capacity);

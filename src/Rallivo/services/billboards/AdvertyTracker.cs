@@ -3,7 +3,7 @@ using Rallivo.Services.Analytics;
 using Runtime.Outside;
 using Runtime.Scene;
 
-namespace Rallivo.Services.Billboards.AdvertySystems;
+namespace Rallivo.Services.Billboards;
 
 /// <summary>Reports each viewed billboard of the last placing to analytics, with the track's terrain and the spot.</summary>
 public sealed class AdvertyTracker : Component

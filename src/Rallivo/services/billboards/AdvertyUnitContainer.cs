@@ -4,7 +4,7 @@ using Runtime.Outside;
 using Runtime.Rendering;
 using Runtime.Scene;
 
-namespace Rallivo.Services.Billboards.AdvertySystems;
+namespace Rallivo.Services.Billboards;
 
 /// <summary>One pooled billboard: the service's unit, the spot it stands on now and the renderer showing the ad.</summary>
 public sealed class AdvertyUnitContainer : Component

@@ -1,6 +1,6 @@
 using Rallivo.Content.Tracks;
 using Rallivo.Race;
-using Rallivo.Services.Billboards.AdvertySystems;
+using Rallivo.Services.Billboards;
 using Runtime.Content;
 using Runtime.Maths;
 using Runtime.Rendering;
@@ -128,7 +128,7 @@ public static class BillboardTemplates
 
     private static float GroundOfLoadedTrack(float aX, float aZ)
     {
-        foreach (var scene in World.Current.FindComponents<Content.Scenes.TrackScene>(false))
+        foreach (var scene in World.Current.FindComponents<TrackScene>(false))
         {
             if (scene.Surface != null)
                 return scene.Surface.HeightAt(aX, aZ);

@@ -2,7 +2,7 @@ using Runtime.Outside;
 using Runtime.Rendering;
 using Runtime.Scene;
 
-namespace Rallivo.Cameras;
+namespace Rallivo.Services.Billboards;
 
 /// <summary>A scene camera that switches itself on when it starts; the one marked for adverts also decides what the billboard service sees.</summary>
 public sealed class GameCamera : Component

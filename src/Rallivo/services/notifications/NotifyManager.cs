@@ -78,7 +78,7 @@ public sealed class NotifyManager : Component
 
     protected override void OnCreate()
     {
-        Race.SceneInjection.InjectMono(this);
+        SceneInjection.InjectMono(this);
         A.Assert(GameSessionsCounter == null, "[NotifyManager] No launch counter is set.");
     }
 

@@ -3,7 +3,7 @@ using Runtime.Physics;
 using Runtime.Scene;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals.Crash;
 
 /// <summary>
 /// Ragdoll bodies for knocked-off rivals, made once with the game scene and reused in ring order; maps every

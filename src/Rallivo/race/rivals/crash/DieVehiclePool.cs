@@ -3,7 +3,7 @@ using Runtime.Physics;
 using Runtime.Scene;
 using Vaskhold;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals.Crash;
 
 /// <summary>
 /// Crashed bicycles for knocked-off rivals, one ring of copies per bicycle kind, made once with the game

@@ -2,7 +2,7 @@ using System.Numerics;
 using Runtime.Physics;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals.Crash;
 
 /// <summary>A knocked-off rival's flying body: its skin, its ragdoll and what launched it.</summary>
 public sealed class DiedEnemyBody : Component, IVariableInterpolation

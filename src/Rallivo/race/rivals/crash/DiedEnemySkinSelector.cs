@@ -1,6 +1,6 @@
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals.Crash;
 
 /// <summary>Dresses a ragdoll in one of the four rival skins.</summary>
 public sealed class DiedEnemySkinSelector : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Runtime.Physics;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals.Crash;
 
 /// <summary>The jointed bodies of a ragdoll, handled as one.</summary>
 public sealed class RagdollController : Component

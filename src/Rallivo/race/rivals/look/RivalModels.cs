@@ -1,10 +1,10 @@
 using System.Numerics;
-using Rallivo.Content.Scenes;
+using Rallivo.Content.Scene;
 using Runtime.Maths;
 using Runtime.Rendering;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals.Look;
 
 /// <summary>
 /// The low-poly looks of the rivals: a rider on a bicycle in a jersey colour of its own, and the parts of

@@ -4,7 +4,7 @@ using Runtime.Content;
 using Runtime.Physics;
 using Runtime.Scene;
 
-namespace Rallivo.Race;
+namespace Rallivo.Race.Rivals.Look;
 
 /// <summary>
 /// Builds the rival riders of a track scene and registers the templates of the crash stand-ins (four

@@ -1,7 +1,0 @@
-namespace Rallivo.Shell;
-
-public enum SettingsToggleState
-{
-    On = 0,
-    Off = 1,
-}

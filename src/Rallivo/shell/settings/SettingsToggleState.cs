@@ -1,0 +1,7 @@
+namespace Rallivo.Shell.Settings;
+
+public enum SettingsToggleState
+{
+    On = 0,
+    Off = 1,
+}

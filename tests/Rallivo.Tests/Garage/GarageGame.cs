@@ -76,8 +76,18 @@ internal sealed class GarageGame : IDisposable
 
     public void WaitForLobby()
     {
-        RunUntil(() => VaskEngine.Get<Menu>() != null && Lobby.IsActive && Lobby.View!.Widget!.Alpha >= 1f && !Curtain.IsActive, 30f, "the lobby");
+        RunUntil(() => DeclineOffer() && VaskEngine.Get<Menu>() != null && Lobby.IsActive && Lobby.View!.Widget!.Alpha >= 1f && !Curtain.IsActive, 30f, "the lobby");
         Run(0.1f);
+    }
+
+    /// <summary>A promo offer opened in place of the lobby on a track's first try is declined with its no thanks button.</summary>
+    private bool DeclineOffer()
+    {
+        var offer = VaskEngine.Get<Menu>()?.GetController<SpecialOfferController>();
+        var noThanks = offer is { IsActive: true } ? offer.View?.btnNoThanksRef : null;
+        if (noThanks != null && noThanks.SceneObject.ActiveSelf && noThanks.Alpha >= 1f)
+            Tap(noThanks);
+        return true;
     }
 
     /// <summary>The road the finish window takes: the curtain up, the garage scene, the pass, the garage.</summary>

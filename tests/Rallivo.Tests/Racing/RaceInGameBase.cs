@@ -55,6 +55,7 @@ public abstract class RaceInGameBase : ShellTestBase
             Host.RunFrame();
             var track = World.FindComponents<Rallivo.Content.Scene.TrackScene>(false).FirstOrDefault();
             var menu = VaskEngine.Get<Menu>();
+            DeclineOffer(menu);
             if (track != null && (aSceneName == null || track.File.SceneName == aSceneName) && menu != null
                 && Lobby.IsActive && Lobby.View?.Widget?.Alpha >= 1f && !menu.GetController<LoadingController>().IsActive)
             {
@@ -66,21 +67,38 @@ public abstract class RaceInGameBase : ShellTestBase
         return false;
     }
 
+    /// <summary>A promo offer opened in place of the lobby on a track's first try: its no thanks button, once shown.</summary>
+    private void DeclineOffer(Menu? aMenu)
+    {
+        if (aMenu == null || _tapAt != null)
+            return;
+        var offer = aMenu.GetController<SpecialOfferController>();
+        var noThanks = offer.IsActive ? offer.View?.btnNoThanksRef : null;
+        if (noThanks != null && noThanks.SceneObject.ActiveSelf && noThanks.Alpha >= 1f)
+            Tap(noThanks);
+    }
+
     /// <summary>Taps the lobby's play button with the finger; false when the race did not start.</summary>
     protected bool StartRace()
     {
-        var button = Lobby.View!.btnPlayRef!;
+        var started = false;
+        void OnStart(object? aSender, LevelArgs aArgs) => started = true;
+        Levels.PlayController!.StartPlaying += OnStart;
+        Tap(Lobby.View!.btnPlayRef!);
+        Host.Run(3);
+        Levels.PlayController!.StartPlaying -= OnStart;
+        return started;
+    }
+
+    /// <summary>Puts the finger on the button; it is pressed and let go over the next frames.</summary>
+    private void Tap(UIButtonTrigger aButton)
+    {
+        var button = aButton;
         var root = World.Find(Game.UIRootName, true)!.GetComponent<Runtime.UI.UIRoot>()!;
         root.Refresh(true);
         var corners = button.Widget!.RootCorners;
         var screen = root.RootToScreen((corners[0] + corners[2]) / 2f);
-        var started = false;
-        void OnStart(object? aSender, LevelArgs aArgs) => started = true;
-        Levels.PlayController!.StartPlaying += OnStart;
         _tapAt = new System.Numerics.Vector2(screen.X, Host.Screen.Height - screen.Y);
-        Host.Run(3);
-        Levels.PlayController!.StartPlaying -= OnStart;
-        return started;
     }
 
     /// <summary>

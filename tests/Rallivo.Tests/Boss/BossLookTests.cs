@@ -14,6 +14,8 @@ using Runtime.Tests.Rendering;
 using Runtime.UI;
 using Vaskhold;
 
+using Rallivo.Tests.Support;
+
 namespace Rallivo.Tests.Boss;
 
 /// <summary>
@@ -22,37 +24,19 @@ namespace Rallivo.Tests.Boss;
 /// to keep the pictures.
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class BossLookTests : ShellTestBase, IClassFixture<DisplayFixture>
+public sealed class BossLookTests : GameWindowTestBase
 {
-    private readonly DisplayFixture _display;
-    private readonly string _folder = Directory.CreateTempSubdirectory("rallivo-boss-look").FullName;
-    private RaylibHost? _host;
-
-    public BossLookTests(DisplayFixture aDisplay) => _display = aDisplay;
-
-    public override void Dispose()
+    public BossLookTests(DisplayFixture aDisplay) : base(aDisplay)
     {
-        _host?.Dispose();
-        base.Dispose();
-        RenderSettings.Reset();
-        Rallivo.Content.Scene.PropModels.Reset();
-        Directory.Delete(_folder, true);
     }
-
-    private static Menu Menu => VaskEngine.Get<Menu>()!;
 
     [Fact]
     public void The_offer_stage_the_boss_race_and_the_win_window_are_drawn()
     {
         Assert.True(_display.Available, _display.Reason);
-        var keep = Environment.GetEnvironmentVariable("RALLIVO_SCREEN_SHOTS");
-        if (keep is { Length: > 0 })
-            Directory.CreateDirectory(keep);
+        var keep = ShotsFolder("RALLIVO_SCREEN_SHOTS");
         Preferences.Store.SetInt(UserConfig.FinishedLevelIdKey, 4);
-        _host = new RaylibHost(World, 414, 896, "Rallivo boss test", aWithAudio: false) { CaptureFrames = true };
-        _host.Overlays.Add(new UIOverlay(World));
-        _host.Overlays.Add(new RewardedVideoOverlay());
-        Program.Boot(_host, _folder);
+        _host = BootWindow("Rallivo boss test", aWithVideoOverlay: true);
         AdsMediationService.Current.LoadDelay = 0.1f;
         var lobby = () => Menu.GetController<LobbyController>();
         Until(() => VaskEngine.Get<Menu>() != null && lobby().IsActive && lobby().View!.Widget!.Alpha >= 1f && !Menu.GetController<LoadingController>().IsActive);

@@ -11,6 +11,8 @@ using Runtime.Tests.Rendering;
 using Runtime.UI;
 using Vaskhold;
 
+using Rallivo.Tests.Support;
+
 namespace Rallivo.Tests.Garage;
 
 /// <summary>
@@ -19,35 +21,18 @@ namespace Rallivo.Tests.Garage;
 /// Set RALLIVO_GARAGE_SHOTS to a folder to keep the pictures.
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class GarageLookTests : ShellTestBase, IClassFixture<DisplayFixture>
+public sealed class GarageLookTests : GameWindowTestBase
 {
-    private readonly DisplayFixture _display;
-    private readonly string _folder = Directory.CreateTempSubdirectory("rallivo-garage-look").FullName;
-    private RaylibHost? _host;
-
-    public GarageLookTests(DisplayFixture aDisplay) => _display = aDisplay;
-
-    public override void Dispose()
+    public GarageLookTests(DisplayFixture aDisplay) : base(aDisplay)
     {
-        _host?.Dispose();
-        base.Dispose();
-        RenderSettings.Reset();
-        Rallivo.Content.Scene.PropModels.Reset();
-        Directory.Delete(_folder, true);
     }
-
-    private static Menu Menu => VaskEngine.Get<Menu>()!;
 
     [Fact]
     public void The_garage_draws_its_lesson_board_windows_and_buy_list()
     {
         Assert.True(_display.Available, _display.Reason);
-        var keep = Environment.GetEnvironmentVariable("RALLIVO_GARAGE_SHOTS");
-        if (keep is { Length: > 0 })
-            Directory.CreateDirectory(keep);
-        _host = new RaylibHost(World, 414, 896, "Rallivo garage test", aWithAudio: false) { CaptureFrames = true };
-        _host.Overlays.Add(new UIOverlay(World));
-        Program.Boot(_host, _folder);
+        var keep = ShotsFolder("RALLIVO_GARAGE_SHOTS");
+        _host = BootWindow("Rallivo garage test", aWithVideoOverlay: false);
         Until(() => VaskEngine.Get<Menu>() != null && Menu.GetController<LobbyController>().IsActive && !Menu.GetController<LoadingController>().IsActive);
 
         var garage = Menu.GetController<GarageController>();

@@ -11,6 +11,8 @@ using Runtime.Tests.Rendering;
 using Runtime.UI;
 using Vaskhold;
 
+using Rallivo.Tests.Support;
+
 namespace Rallivo.Tests.Pass;
 
 /// <summary>
@@ -18,35 +20,18 @@ namespace Rallivo.Tests.Pass;
 /// with a step reached and waiting for its claim. Set RALLIVO_PASS_SHOTS to a folder to keep the pictures.
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class PassLookTests : ShellTestBase, IClassFixture<DisplayFixture>
+public sealed class PassLookTests : GameWindowTestBase
 {
-    private readonly DisplayFixture _display;
-    private readonly string _folder = Directory.CreateTempSubdirectory("rallivo-pass-look").FullName;
-    private RaylibHost? _host;
-
-    public PassLookTests(DisplayFixture aDisplay) => _display = aDisplay;
-
-    public override void Dispose()
+    public PassLookTests(DisplayFixture aDisplay) : base(aDisplay)
     {
-        _host?.Dispose();
-        base.Dispose();
-        RenderSettings.Reset();
-        Rallivo.Content.Scene.PropModels.Reset();
-        Directory.Delete(_folder, true);
     }
-
-    private static Menu Menu => VaskEngine.Get<Menu>()!;
 
     [Fact]
     public void The_pass_draws_its_league_its_steps_and_the_claim()
     {
         Assert.True(_display.Available, _display.Reason);
-        var keep = Environment.GetEnvironmentVariable("RALLIVO_PASS_SHOTS");
-        if (keep is { Length: > 0 })
-            Directory.CreateDirectory(keep);
-        _host = new RaylibHost(World, 414, 896, "Rallivo pass test", aWithAudio: false) { CaptureFrames = true };
-        _host.Overlays.Add(new UIOverlay(World));
-        Program.Boot(_host, _folder);
+        var keep = ShotsFolder("RALLIVO_PASS_SHOTS");
+        _host = BootWindow("Rallivo pass test", aWithVideoOverlay: false);
         Until(() => VaskEngine.Get<Menu>() != null && Menu.GetController<LobbyController>().IsActive && !Menu.GetController<LoadingController>().IsActive);
 
         // Four races done: the race just ridden brings the fifth step, whose video picture waits.

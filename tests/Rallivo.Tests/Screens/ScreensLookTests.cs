@@ -14,6 +14,8 @@ using Runtime.Tests.Rendering;
 using Runtime.UI;
 using Vaskhold;
 
+using Rallivo.Tests.Support;
+
 namespace Rallivo.Tests.Screens;
 
 /// <summary>
@@ -23,39 +25,21 @@ namespace Rallivo.Tests.Screens;
 /// in another language.
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class ScreensLookTests : ShellTestBase, IClassFixture<DisplayFixture>
+public sealed class ScreensLookTests : GameWindowTestBase
 {
-    private readonly DisplayFixture _display;
-    private readonly string _folder = Directory.CreateTempSubdirectory("rallivo-look").FullName;
-    private RaylibHost? _host;
-
-    public ScreensLookTests(DisplayFixture aDisplay) => _display = aDisplay;
-
-    public override void Dispose()
+    public ScreensLookTests(DisplayFixture aDisplay) : base(aDisplay)
     {
-        _host?.Dispose();
-        base.Dispose();
-        RenderSettings.Reset();
-        Rallivo.Content.Scene.PropModels.Reset();
-        Directory.Delete(_folder, true);
     }
-
-    private static Menu Menu => VaskEngine.Get<Menu>()!;
 
     [Fact]
     public void Each_window_draws_its_buttons_in_their_colours()
     {
         Assert.True(_display.Available, _display.Reason);
-        var keep = Environment.GetEnvironmentVariable("RALLIVO_SCREEN_SHOTS");
-        if (keep is { Length: > 0 })
-            Directory.CreateDirectory(keep);
+        var keep = ShotsFolder("RALLIVO_SCREEN_SHOTS");
         var language = Environment.GetEnvironmentVariable("RALLIVO_SCREEN_LANG");
         if (language is { Length: > 0 })
             Runtime.Input.Input.Language = Runtime.Input.DeviceLanguage.Detect(language);
-        _host = new RaylibHost(World, 414, 896, "Rallivo screens test", aWithAudio: false) { CaptureFrames = true };
-        _host.Overlays.Add(new UIOverlay(World));
-        _host.Overlays.Add(new RewardedVideoOverlay());
-        Program.Boot(_host, _folder);
+        _host = BootWindow("Rallivo screens test", aWithVideoOverlay: true);
         // The garage's lesson counts as done: this walk is about the windows around the race.
         SaveBoxLoader.SaveBox.garageTutorEnded = true;
         AdsMediationService.Current.LoadDelay = 0.1f;

@@ -100,22 +100,6 @@ public sealed class BossLookTests : GameWindowTestBase
         Assert.Empty(Errors);
     }
 
-    private void Until(Func<bool> aCondition, float aSeconds = 30f)
-    {
-        var start = World.Clock.RealTimeSinceStartup;
-        while (!aCondition() && World.Clock.RealTimeSinceStartup - start < aSeconds)
-            _host!.RunFrame();
-        Assert.True(aCondition(), "the window never came");
-    }
-
-    private Texture Shoot(string? aKeep, string aName)
-    {
-        _host!.ScreenshotPath = aKeep is { Length: > 0 } ? Path.Combine(aKeep, aName) : null;
-        _host.SaveScreenshotAfterFrame = _host.FramesRun + 2;
-        _host.Run(2);
-        return _host.LastCapture!;
-    }
-
     private Vector2 ScreenOf(Vector2 aRootPoint)
     {
         var root = World.Find(Game.UIRootName, true)!.GetComponent<UIRoot>()!;

@@ -86,27 +86,4 @@ public sealed class PassLookTests : GameWindowTestBase
         Shoot(keep, "PassLeagues.png");
         Assert.Empty(Errors);
     }
-
-    private void Run(float aSeconds)
-    {
-        var frames = (int)(aSeconds * 60f);
-        for (var i = 0; i < frames; i++)
-            _host!.RunFrame();
-    }
-
-    private void Until(Func<bool> aCondition, float aSeconds = 30f)
-    {
-        var start = World.Clock.RealTimeSinceStartup;
-        while (!aCondition() && World.Clock.RealTimeSinceStartup - start < aSeconds)
-            _host!.RunFrame();
-        Assert.True(aCondition(), "the window never came");
-    }
-
-    private Texture Shoot(string? aKeep, string aName)
-    {
-        _host!.ScreenshotPath = aKeep is { Length: > 0 } ? Path.Combine(aKeep, aName) : null;
-        _host.SaveScreenshotAfterFrame = _host.FramesRun + 2;
-        _host.Run(2);
-        return _host.LastCapture!;
-    }
 }

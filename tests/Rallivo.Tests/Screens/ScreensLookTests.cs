@@ -91,22 +91,6 @@ public sealed class ScreensLookTests : GameWindowTestBase
         Grey,
     }
 
-    private void Until(Func<bool> aCondition, float aSeconds = 30f)
-    {
-        var start = World.Clock.RealTimeSinceStartup;
-        while (!aCondition() && World.Clock.RealTimeSinceStartup - start < aSeconds)
-            _host!.RunFrame();
-        Assert.True(aCondition(), "the window never came");
-    }
-
-    private Texture Shoot(string? aKeep, string aName)
-    {
-        _host!.ScreenshotPath = aKeep is { Length: > 0 } ? Path.Combine(aKeep, aName) : null;
-        _host.SaveScreenshotAfterFrame = _host.FramesRun + 2;
-        _host.Run(2);
-        return _host.LastCapture!;
-    }
-
     // The face of a button in the middle near its top, above its icon and its caption in any language.
     private void AssertHue(Texture aShot, UIButtonTrigger aButton, Hue aHue, string aWhat)
     {

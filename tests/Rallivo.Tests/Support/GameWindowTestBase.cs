@@ -50,4 +50,30 @@ public abstract class GameWindowTestBase : ShellTestBase, IClassFixture<DisplayF
         Program.Boot(_host, _folder);
         return _host;
     }
+
+    /// <summary>Runs the window for about that long at 60 frames a second.</summary>
+    protected void Run(float aSeconds)
+    {
+        var frames = (int)(aSeconds * 60f);
+        for (var i = 0; i < frames; i++)
+            _host!.RunFrame();
+    }
+
+    /// <summary>Runs frames until the condition holds, for at most that much real time.</summary>
+    protected void Until(Func<bool> aCondition, float aSeconds = 30f)
+    {
+        var start = World.Clock.RealTimeSinceStartup;
+        while (!aCondition() && World.Clock.RealTimeSinceStartup - start < aSeconds)
+            _host!.RunFrame();
+        Assert.True(aCondition(), "the window never came");
+    }
+
+    /// <summary>The picture two frames on, kept as <paramref name="aName"/> in the folder when there is one.</summary>
+    protected Texture Shoot(string? aKeep, string aName)
+    {
+        _host!.ScreenshotPath = aKeep is { Length: > 0 } ? Path.Combine(aKeep, aName) : null;
+        _host.SaveScreenshotAfterFrame = _host.FramesRun + 2;
+        _host.Run(2);
+        return _host.LastCapture!;
+    }
 }

@@ -90,6 +90,28 @@ internal sealed class GarageGame : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// A boss offer that opens at the finish in place of the result is declined with its no thanks button, as
+    /// a player would: the finger lets go of the pedal first, and taps once the button has slid in.
+    /// </summary>
+    private void DeclineBossOffer()
+    {
+        var boss = Menu.GetController<Rallivo.BossMode.Windows.BossLobbyController>();
+        if (!boss.IsActive)
+            return;
+        _pilot.IsRiding = false;
+        Run(0.1f);
+        RunUntil(() => boss.View?.btnNoThanks is { SceneObject.ActiveInHierarchy: true, Widget.Alpha: >= 1f }, 5f, "the boss offer's no thanks");
+        Run(0.6f);
+        Tap(boss.View!.btnNoThanks!);
+        RunUntil(() => !boss.IsActive, 3f, "the boss offer declined");
+        DeclinedBossOffers++;
+        _pilot.IsRiding = true;
+    }
+
+    /// <summary>How many boss offers the rides have declined.</summary>
+    public int DeclinedBossOffers { get; private set; }
+
     /// <summary>The road the finish window takes: the curtain up, the garage scene, the pass, the garage.</summary>
     public void OpenGarageAsAfterARace()
     {
@@ -114,7 +136,10 @@ internal sealed class GarageGame : IDisposable
         LastRaceBicycle = Player.CurrentCycleId;
         _pilot.IsRiding = true;
         for (var t = 0f; t < 120f && !Finish.IsActive; t += FrameTime)
+        {
             Frame();
+            DeclineBossOffer();
+        }
         _pilot.IsRiding = false;
         Assert.True(Finish.IsActive, "the race never finished");
         var view = Finish.View!;

@@ -69,6 +69,8 @@ public sealed class GarageOffersLookTests : GameWindowTestBase
         Assert.True(card.R + card.G + card.B > 2.4f, $"the card should be drawn white, but the pixel is {card}");
         offers.CloseWindow(offers.MoneyOfferWindow);
 
+        // The board's income from the time away has its own window; it is collected first.
+        garage.View.MoneyGenerator!._offlineIncomeWindow!.Hide();
         var flying = offers._flyingOffers!;
         flying.ShowMoneyOffer();
         Run(6f);

@@ -33,13 +33,7 @@ public class BossDebriefingFailController : ISystem, IController
     public virtual void AddedToEngine()
     {
         ScreenInjection.Inject(this);
-        var root = Game?.UIRoot;
-        _view = ObjectFactory.Create<BossDebriefingFailView>(ObjectFactory.ViewPath(ViewName), root?.Transform);
-        if (_view == null)
-            return;
-        if (root != null)
-            _view.SetAnchor(root, -10f, 10f, 10f, -10f);
-        _view.Active = false;
+        _view = ObjectFactory.CreateWindowView<BossDebriefingFailView>(Game?.UIRoot, ViewName);
     }
 
     public virtual void RemovedFromEngine() => Release();

@@ -230,8 +230,11 @@ public sealed class GarageOffersWindows : Component
 
     public bool IsOfferWindowsClosed() => !_windowOpen;
 
-    /// <summary>From the sixth bicycle on: the offered one, two below the best, is then no longer sold for coins.</summary>
-    public bool IsPlayerReachedMinimalLevelToShowFreeBicycleOffer() => M > 4;
+    /// <summary>
+    /// From the sixth bicycle on: the offered one, two below the best, is then no longer sold for coins. A best
+    /// index beyond the chain (a damaged record) offers nothing rather than a bicycle that cannot be granted.
+    /// </summary>
+    public bool IsPlayerReachedMinimalLevelToShowFreeBicycleOffer() => M > 4 && M - 2 < (BuyBicycleManager?.GetBicycleCount() ?? 0);
 
     public bool IsShowBicycleOfferTimeoutEnded() => AppTime - _windowOpenLastTime >= _showBicycleOfferTimeout;
 

@@ -92,16 +92,42 @@ public sealed class GarageOffersInGameTests : ShellTestBase
         Assert.Empty(Errors);
     }
 
+    // The upgrade's conditions: a revive in the race just ridden, the lesson done, a best bicycle below the sixth.
+    // The free bicycle's conditions: two minutes since the start, no offer open, past the fifth bicycle, a bicycle two below it.
     [Theory]
-    [InlineData(3, true)]
-    [InlineData(4, true)]
-    [InlineData(5, false)]
-    public void After_a_revived_race_the_upgrade_offers_the_bicycle_above_the_best_with_its_cross_after_two_seconds_once(int aBest, bool aOffered)
+    [InlineData(4, 125f, false, false)]
+    [InlineData(5, 110f, false, false)]
+    [InlineData(5, 125f, true, false)]
+    [InlineData(5, 125f, false, true)]
+    [InlineData(25, 125f, false, true)]
+    [InlineData(40, 125f, false, false)]
+    public void The_free_bicycle_offer_opens_only_under_all_its_conditions(int aBest, float aAppTime, bool aOtherOfferOpen, bool aOffered)
+    {
+        Prepare(Math.Min(aBest, 4));
+        _game.OpenGarageAsAfterARace();
+        if (aOtherOfferOpen)
+            Offers.ActivateBonusOfferWindow();
+        Save.maxBicycleUnlockedLevel = aBest;
+        _game.RunUntil(() => AppTime > aAppTime, aAppTime, "the time");
+        _game.Frame();
+        Assert.Equal(aOffered, Offers.FreeBicycleOfferWindow.IsOpen);
+        if (aOffered)
+            Assert.Equal((aBest - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Offers._bicycleNumberText!.Text);
+    }
+
+    [Theory]
+    [InlineData(3, true, true, true)]
+    [InlineData(4, true, true, true)]
+    [InlineData(5, true, true, false)]
+    [InlineData(3, false, true, false)]
+    [InlineData(3, true, false, false)]
+    public void After_a_revived_race_the_upgrade_offers_the_bicycle_above_the_best_with_its_cross_after_two_seconds_once(int aBest, bool aRevived, bool aLessonDone, bool aOffered)
     {
         Prepare(aBest);
-        _game.RideARaceToTheGarage(_game.CrashAndRevive);
+        Save.garageTutorEnded = aLessonDone;
+        _game.RideARaceToTheGarage(aRevived ? _game.CrashAndRevive : null);
         var window = Offers.UpgradeBicycleOfferWindow;
-        Assert.True(_game.Levels.IsFailViewShowedOnLevel);
+        Assert.Equal(aRevived, _game.Levels.IsFailViewShowedOnLevel);
         Assert.Equal(aOffered, window.IsOpen);
         if (!aOffered)
             return;

@@ -281,8 +281,12 @@ public sealed class GarageOffersInGameTests : ShellTestBase
         Assert.Equal(FlyingOfferKind.BonusOffer, Flying.Flying);
     }
 
-    [Fact]
-    public void The_bonus_offer_leaves_for_the_bonus_track_whose_finish_comes_back_to_the_garage_without_counting_a_track()
+    // Started from the garage, the bonus finish comes straight back: the track just ridden has been counted
+    // by the pass already. Left as a gate start would leave it, the finish runs the pass once more.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_bonus_offer_leaves_for_the_bonus_track_whose_finish_comes_back_to_the_garage_without_counting_a_track(bool aRecordedAsGarage)
     {
         Prepare(2);
         _game.RideARaceToTheGarage();
@@ -290,7 +294,9 @@ public sealed class GarageOffersInGameTests : ShellTestBase
         var track = _game.Levels.CurrentLevelId;
         var shown = _game.Levels.DisplayLevelId;
         var points = Save.progressPassPoints;
-        var finished = World.FindComponent<UserConfig>()!.LevelFinishedId;
+        var config = World.FindComponent<UserConfig>()!;
+        var finished = config.LevelFinishedId;
+        var bonus = _game.Menu.GetController<BonusLevelController>();
 
         Offers.ActivateBonusOfferWindow();
         _game.Tap(Offers.BonusOfferWindow.GetRewardWithRVButton!);
@@ -298,21 +304,34 @@ public sealed class GarageOffersInGameTests : ShellTestBase
         _game.WatchVideoToTheEnd();
         _game.RunUntil(() => _game.Levels.IsBonusTrack && !_game.Curtain.IsActive, 20f, "the bonus track");
         Assert.False(_game.Garage.IsActive);
-        Assert.Equal(LoadSource.Merge2, _game.Menu.GetController<BonusLevelController>().LoadSource);
+        Assert.Equal(LoadSource.Merge2, bonus.LoadSource);
+        if (!aRecordedAsGarage)
+            bonus.SetLoadSource(LoadSource.Track);
 
         _game.RideToTheFinish();
         var view = _game.Finish.View!;
         _game.RunUntil(() => view.btnNoThanksRef!.SceneObject.ActiveSelf && view.btnNoThanksRef.Alpha >= 1f, 8f, "no thanks");
         _game.Tap(view.btnNoThanksRef!);
         _game.WaitForGarage();
-        Assert.Equal(LoadSource.Undefined, _game.Menu.GetController<BonusLevelController>().LoadSource);
-        Assert.Equal(points, Save.progressPassPoints);
-        Assert.Equal(shown, _game.Levels.DisplayLevelId);
-        Assert.Equal(finished, World.FindComponent<UserConfig>()!.LevelFinishedId);
+        if (aRecordedAsGarage)
+        {
+            Assert.Equal(LoadSource.Undefined, bonus.LoadSource);
+            Assert.Equal(points, Save.progressPassPoints);
+            Assert.Equal(shown, _game.Levels.DisplayLevelId);
+            Assert.Equal(finished, config.LevelFinishedId);
+        }
+        else
+        {
+            Assert.Equal(LoadSource.Track, bonus.LoadSource);
+            // The second run's step unlocks a track: the one after the ridden track would be skipped.
+            Assert.Equal(shown + 1, _game.Levels.DisplayLevelId);
+            Assert.Equal(points + 10, Save.progressPassPoints);
+            Assert.Equal(finished + 1, config.LevelFinishedId);
+        }
 
         _game.Tap(_game.View._closeButton!);
         _game.WaitForLobby();
-        Assert.Equal(track + 1, _game.Levels.CurrentLevelId);
+        Assert.Equal(aRecordedAsGarage ? track + 1 : track + 2, _game.Levels.CurrentLevelId);
         Assert.Empty(Errors);
     }
 }

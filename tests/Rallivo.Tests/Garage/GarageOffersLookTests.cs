@@ -73,7 +73,9 @@ public sealed class GarageOffersLookTests : GameWindowTestBase
         garage.View.MoneyGenerator!._offlineIncomeWindow!.Hide();
         var flying = offers._flyingOffers!;
         flying.ShowMoneyOffer();
-        Run(6f);
+        Run(0.5f);
+        Shoot(keep, "GarageFlyingOfferStart.png");
+        Run(5.5f);
         var flight = Shoot(keep, "GarageFlyingOffer.png");
         var icon = PixelAt(flight, flying._moneyOffer!.Widget!, -30f, 30f);
         Assert.True(icon.R > 0.7f && icon.G > 0.5f && icon.B < 0.5f, $"the flying coins should be drawn gold, but the pixel is {icon}");

@@ -108,8 +108,8 @@ public static class GarageViewTemplate
         return viewObject;
     }
 
-    /// <summary>Where the flying offer floats, left of the board: from above the buttons up past the top edge.</summary>
-    public static readonly Vector2 FlyingStart = new(-305f, -ViewHeight / 2f + 470f);
+    /// <summary>Where the flying offer floats, left of the board: from just above the buttons up past the top edge.</summary>
+    public static readonly Vector2 FlyingStart = new(-305f, -ViewHeight / 2f + 540f);
     public static readonly Vector2 FlyingEnd = new(-305f, ViewHeight / 2f + 120f);
 
     // Above the board and below every window; a held bicycle still travels over it.

@@ -59,6 +59,9 @@ public class SpecialOfferController : ISystem, IController
     [Inject]
     public ILevelController? LevelController { get; set; }
 
+    [Inject]
+    public ShopManager? ShopManager { get; set; }
+
     public SpecialOfferView? View => _view;
 
     public bool IsActive => _view != null && !_view.IsDestroyed && _view.Active;
@@ -229,6 +232,10 @@ public class SpecialOfferController : ISystem, IController
         _view?.ShowClaimEffect().ShowClaimButton(false).ShowNoThanksButton(false);
         HideView();
         BicyclesDictionary?.UnlockCurrentBicycle(aIsUnlockPermanently);
+        // The catalogue's permanent list alone does not let a bicycle race: a bicycle claimed for good is
+        // given through the store, as every kept item is, so that the race it starts can begin.
+        if (_promoPopupType == PromoType.Bicycle && aIsUnlockPermanently && BicyclesDictionary is { IsCurrentBicycleCanPlay: false } bicycles && ShopManager != null)
+            ShopManager.PresentItemToUser(ShopManager.GetCycleIdByType(bicycles.LastUnlockedBicycle), true);
         var promoId = aIsUnlockPermanently ? TrackID.RVBicyclePromoForever : TrackID.RVBicyclePromoTry;
         var lobby = Menu?.GetController<LobbyController>();
         if (ConfigPopupType != BicyclePopupType.Bicycles)

@@ -300,4 +300,48 @@ public sealed class PromoSequencesInGameTests : ShellTestBase
         Assert.Equal(CycleId.Default, catalogue.GetCurrentBicycle().BicycleType);
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void The_older_popup_decision_opens_a_bicycle_then_the_missing_speedometer_once_the_curtain_is_down()
+    {
+        _game.WaitForLobby();
+        var custom = World.FindComponent<BicyclePopupCustomDecision>()!;
+        var settings = custom._defaultDecision!;
+        var catalogue = BicyclesDictionary.Instance!;
+        void Run()
+        {
+            _game.Hud.HideAllControllers();
+            custom.Execute();
+            _game.RunUntil(() => Offer.IsActive && !_game.Curtain.IsActive, 5f, "the offer");
+            _game.Run(0.6f);
+        }
+
+        // Its timing text is read into the settings, which only travel with it.
+        RemoteConfigService.Current.Deliver(new Dictionary<string, string> { [nameof(AbTestId.PopupSetup)] = "PR:1:0:12:7:3" });
+        Run();
+        Assert.Equal((true, false, 12, 7, 3), (settings.IsShowingAtStart, settings.IsShowingBetweenTracks, settings.TrackIdForShowingAtStart, settings.TrackIdForShowingBetweenTracks, settings.SkippedAmountBetweenTracks));
+        Assert.Equal(SpecialOfferController.PromoType.Bicycle, Offer.Subject);
+        Assert.Equal(CycleId.MTB, catalogue.GetCurrentBicycle().BicycleType);
+        Assert.True(BicyclePopupDefaultDecision.TryGetLastShowedPopupType(out var last) && last == BicyclePopupType.Bicycles);
+        DeclineOffer();
+
+        // After a bicycle offer it offers the speedometer the rider lacks, and remembers both.
+        RemoteConfigService.Current.Deliver(new Dictionary<string, string> { [nameof(AbTestId.PopupSetup)] = "PR:2:0:12:7:3" });
+        Run();
+        Assert.Equal(12, settings.TrackIdForShowingAtStart);
+        Assert.Equal(SpecialOfferController.PromoType.GaugeOnly, Offer.Subject);
+        Assert.Equal(SpeedometerType.Big, Offer.OfferedSpeedometer);
+        Assert.True(BicyclePopupDefaultDecision.TryGetLastShowedPopupType(out last) && last == BicyclePopupType.BicyclesAndSpeedometersWithoutSteering);
+        Assert.True(BicyclePopupDefaultDecision.TryGetLastShowedSpeedometerType(out var speedometer) && speedometer == SpeedometerType.Big);
+        DeclineOffer();
+
+        // Settings out of range fall back to their defaults; then the next bicycle not offered yet.
+        settings.TrackIdForShowingAtStart = 150;
+        Run();
+        Assert.Equal((true, true, 5, 3, 0), (settings.IsShowingAtStart, settings.IsShowingBetweenTracks, settings.TrackIdForShowingAtStart, settings.TrackIdForShowingBetweenTracks, settings.SkippedAmountBetweenTracks));
+        Assert.Equal(SpecialOfferController.PromoType.Bicycle, Offer.Subject);
+        Assert.Equal(CycleId.HighWay, catalogue.GetCurrentBicycle().BicycleType);
+        DeclineOffer();
+        Assert.Empty(Errors);
+    }
 }

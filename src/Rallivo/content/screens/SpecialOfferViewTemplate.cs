@@ -73,8 +73,8 @@ public static class SpecialOfferViewTemplate
         bicycles.AddComponent<UIWidget>().Size = new Vector2(460f, 460f);
         view._groupBicycles = bicycles;
         // Two warm spotlights on the disc behind the bicycle; their strength is the sprites' alpha.
-        view._bicycleGroupLightLeft = Sprite("LightLeft", bicycles.Transform, "circle", new Vector2(150f, 150f), new Vector2(-125f, 125f), 3);
-        view._bicycleGroupLightRight = Sprite("LightRight", bicycles.Transform, "circle", new Vector2(150f, 150f), new Vector2(125f, 125f), 3);
+        view._bicycleGroupLightLeft = Sprite("LightLeft", bicycles.Transform, "glow", new Vector2(300f, 300f), new Vector2(-110f, 70f), 3);
+        view._bicycleGroupLightRight = Sprite("LightRight", bicycles.Transform, "glow", new Vector2(300f, 300f), new Vector2(110f, 70f), 3);
         view._bicycleGroupLightLeft.Color = view._bicycleGroupLightRight.Color = new Color(1f, 0.85f, 0.45f, 1f);
         view._containerBicycles = Stage(bicycles.Transform, 0.85f);
         foreach (var cycle in Enum.GetValues<CycleId>())
@@ -82,7 +82,7 @@ public static class SpecialOfferViewTemplate
             if (!Enum.TryParse<PresenteditemType>(ShopManager.BicyclePrefix + cycle, out var item) || !ShopManager.TryGetBicycleOfItem(item, out _))
                 continue;
             view._bicyclesResourceLinks.Add(new SpecialOfferView.BicyclesResourceLink { CycleId = cycle, ResourceName = ShowcaseModels.PreviewPath(item) });
-            view._bicyclesLightIntensities.Add(new SpecialOfferView.BicyclesLightIntensity { CycleId = cycle, LeftLightIntensity = 0.3f, RightLightIntensity = 0.3f });
+            view._bicyclesLightIntensities.Add(new SpecialOfferView.BicyclesLightIntensity { CycleId = cycle, LeftLightIntensity = 0.55f, RightLightIntensity = 0.55f });
         }
         view.showcaseFactory = MakeShowcase;
         view.DeactivateAllPromoObjects();

@@ -226,9 +226,10 @@ public class SpecialOfferController : ISystem, IController
         _view?.ShowClaimEffect().ShowClaimButton(false).ShowNoThanksButton(false);
         HideView();
         BicyclesDictionary?.UnlockCurrentBicycle(aIsUnlockPermanently);
-        // The catalogue's permanent list alone does not let a bicycle race: a bicycle claimed for good is
-        // given through the store, as every kept item is, so that the race it starts can begin.
-        if (_promoPopupType == PromoType.Bicycle && aIsUnlockPermanently && BicyclesDictionary is { IsCurrentBicycleCanPlay: false } bicycles && ShopManager != null)
+        // Only an owned bicycle may race, and the catalogue's permanent list does not make it owned: a claimed
+        // bicycle, kept or tried, is given through the store so that the race the claim starts can begin
+        // (the lobby hands out an unowned current bicycle the same way before any race).
+        if (_promoPopupType == PromoType.Bicycle && BicyclesDictionary is { IsCurrentBicycleCanPlay: false } bicycles && ShopManager != null)
             ShopManager.PresentItemToUser(ShopManager.GetCycleIdByType(bicycles.LastUnlockedBicycle), true);
         var promoId = aIsUnlockPermanently ? TrackID.RVBicyclePromoForever : TrackID.RVBicyclePromoTry;
         var lobby = Menu?.GetController<LobbyController>();

@@ -244,7 +244,7 @@ public sealed class PromoSequencesInGameTests : ShellTestBase
     [Theory]
     [InlineData("Forever", "RVBicycleUnlockPromoForever", true)]
     [InlineData("Try", "RVBicycleUnlockPromo", false)]
-    public void A_bicycle_offer_plays_its_own_placement_and_keeps_the_bicycle_only_when_forever(string aUnlock, string aPlacement, bool aIsPermanent)
+    public void A_bicycle_offer_plays_its_variant_s_placement_and_caption_and_its_claim_starts_the_race_on_the_bicycle(string aUnlock, string aPlacement, bool aIsPermanent)
     {
         _game.WaitForLobby();
         RemoteConfigService.Current.Deliver(new Dictionary<string, string> { [nameof(AbTestId.Unlock)] = aUnlock });
@@ -267,14 +267,12 @@ public sealed class PromoSequencesInGameTests : ShellTestBase
         Assert.Contains(AdsMediationService.Current.Events.Lines, l => l.Contains("\"show\"") && l.Contains("\"placement\":\"" + aPlacement + "\""));
         Assert.False(Offer.IsActive);
         Assert.Contains(CycleId.Electro, catalogue.GetTypesUnlockedByRV());
-        Assert.Equal(aIsPermanent, catalogue.UnlockedBicycles.Contains(CycleId.Electro));
-        Assert.Equal(aIsPermanent, World.FindComponent<UserInventory>()!.Items.Contains(PresenteditemType.Bicycle_Electro));
-        if (aIsPermanent)
-        {
-            // Kept for good, it is the player's, so the race starts on it.
-            Assert.True(_game.Hud.IsRestartButtonShown);
-            Assert.Equal(CycleId.Electro, catalogue.GetCurrentBicycle().BicycleType);
-        }
+        // Kept or tried, the claimed bicycle is given for good: only an owned bicycle may race, and the race
+        // the claim starts begins on it.
+        Assert.Contains(CycleId.Electro, catalogue.UnlockedBicycles);
+        Assert.Contains(PresenteditemType.Bicycle_Electro, World.FindComponent<UserInventory>()!.Items);
+        Assert.True(_game.Hud.IsRestartButtonShown);
+        Assert.Equal(CycleId.Electro, catalogue.GetCurrentBicycle().BicycleType);
         Assert.Empty(Errors);
     }
 

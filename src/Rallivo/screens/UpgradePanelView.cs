@@ -33,8 +33,19 @@ public sealed class UpgradePanelView : UIElement
         var spacing = n > 1 ? Width / (n - 1) : 0;
         for (var i = 0; i < n; i++)
         {
-            var buttonObject = btnUpgradeRef();
-            buttonObject.Transform.SetParent(Transform, false);
+            // As a template is instantiated: the button's parts all stand before any of them is created.
+            var world = World.Current;
+            world.BeginBatch();
+            SceneObject buttonObject;
+            try
+            {
+                buttonObject = btnUpgradeRef();
+                buttonObject.Transform.SetParent(Transform, false);
+            }
+            finally
+            {
+                world.EndBatch();
+            }
             buttonObject.Transform.LocalPosition = new Vector3((i - 1) * spacing, verticalOffset, 0f);
             var button = buttonObject.GetComponent<UpgradeButtonView>();
             if (button == null)

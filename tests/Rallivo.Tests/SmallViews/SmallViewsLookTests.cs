@@ -163,4 +163,76 @@ public sealed class SmallViewsLookTests : ShellTestBase, IClassFixture<DisplayFi
         AssertGreen(At(scene, lost, scene.CentreOf(fail.btnReviveRef!.Widget!) + new Vector2(150f, 0f)), "the revive button");
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void The_slider_carries_its_cards_under_the_finger_and_settles_the_nearest_one_under_the_marker()
+    {
+        var scene = OpenWindow("Rallivo slider");
+        var pointer = new Runtime.Input.ScriptedPointer();
+        Runtime.Input.Input.Pointer = pointer;
+        const float spacing = 320f;
+        var strip = new SceneObject("Strip", scene.Root.Transform).AddComponent<UIWidget>();
+        strip.Size = new Vector2(spacing, 400f);
+        var cards = new List<UISprite>();
+        var icons = new[] { "bicycle", "helmet", "gloves", "speedometer", "horn" };
+        for (var i = 0; i < icons.Length; i++)
+        {
+            var card = Content.Screens.ScreenWidgets.Sliced("Card" + i, strip.Transform, "panel_white", new Vector2(270f, 360f), new Vector2(i * spacing, 0f), 2);
+            var disc = Content.Screens.ScreenWidgets.Sprite("Disc", card.Transform, "circle", new Vector2(200f, 200f), new Vector2(0f, 20f), 3);
+            disc.Color = Content.Screens.ScreenWidgets.Navy;
+            Content.Screens.ScreenWidgets.Sprite("Icon", card.Transform, icons[i], new Vector2(150f, 150f), new Vector2(0f, 20f), 4);
+            cards.Add(card);
+        }
+        var marker = Content.Screens.ScreenWidgets.Sprite("Marker", scene.Root.Transform, "arrow_down", new Vector2(90f, 90f), new Vector2(0f, 250f), 5);
+        marker.Color = Content.Screens.ScreenWidgets.Gold;
+
+        // The test magnet scaled to cards 320 units apart; a pixel of drag is two units of the half-size window.
+        var slider = new SceneObject("Slider").AddComponent<Slider>();
+        slider._target = strip.Transform;
+        slider._base = marker.Transform;
+        slider._dragSpeed = 2f;
+        slider.xLimits = spacing / 2f;
+        slider._magnetRatio = 0.1f * spacing * spacing * spacing;
+        slider._forceLimit = 100f * spacing;
+        slider._friction = 0.3f * spacing;
+        slider._accelerationLimit = 20f * spacing;
+        slider._velocityLimit = 1.5f * spacing;
+        slider._finalLerpVelocityThreshold = 2f * spacing;
+        slider._finalLerpDistanceThreshold = 0.1f * spacing;
+        slider._inputYMinPercent = 30f;
+        slider._inputYMaxPercent = 70f;
+        slider.SetAnchors(cards.Select(c => c.Transform));
+        var chosen = new List<Transform>();
+        slider.Selected += a =>
+        {
+            chosen.Add(a);
+            a.SceneObject.GetComponent<UISprite>()!.Color = Content.Screens.ScreenWidgets.Gold;
+        };
+        slider.Activate();
+        Run(0.2f);
+
+        var start = new Vector2(300f, 448f);
+        pointer.Press(start);
+        _host!.Run(1);
+        pointer.EndFrame();
+        for (var i = 1; i <= 21; i++)
+        {
+            pointer.Move(start - new Vector2(10f * i, 0f));
+            _host.Run(1);
+        }
+        var dragged = strip.Transform.Position.X;
+        Shoot("SliderDrag");
+        Assert.Equal(-420f, dragged, 1);
+        pointer.Release();
+        _host.Run(1);
+        pointer.EndFrame();
+        Run(2f);
+        var settled = Shoot("SliderSettled");
+        Assert.Equal([cards[1].Transform], chosen);
+        Assert.Equal(Slider.State.Idle, slider.CurrentState);
+        Assert.Equal(-spacing, strip.Transform.Position.X, 1);
+        var gold = At(scene, settled, new Vector2(0f, -160f));
+        Assert.True(gold.R > 0.8f && gold.G > 0.6f && gold.B < 0.5f, $"the chosen card sits gold under the marker ({gold.R}, {gold.G}, {gold.B})");
+        Assert.Empty(Errors);
+    }
 }

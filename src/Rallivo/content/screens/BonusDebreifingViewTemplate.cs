@@ -65,7 +65,7 @@ public static class BonusDebreifingViewTemplate
         var badge = Sprite("Multiplier", aParent, "circle", new Vector2(104f, 104f), aPosition, 5);
         badge.Color = Gold;
         var window = new SceneObject("Window", badge.Transform).AddComponent<UIPanel>();
-        window.Size = new Vector2(96f, 64f);
+        window.Size = new Vector2(100f, 72f);
         window.Clipping = true;
         // Above the window's own panel, or the sheet would cover it.
         window.Depth = Depth + 1;
@@ -74,7 +74,7 @@ public static class BonusDebreifingViewTemplate
         var ticker = tickerObject.AddComponent<IncreaseCounter>();
         ticker.decreaseSpeed = TickerStepSeconds;
         for (var i = 0; i < 2; i++)
-            ticker.labels.Add(Label("Factor" + i, tickerObject.Transform, new Vector2(92f, 44f), Vector2.Zero, 38f, 7));
+            ticker.labels.Add(Label("Factor" + i, tickerObject.Transform, new Vector2(96f, 64f), Vector2.Zero, 44f, 7));
         return ticker;
     }
 }

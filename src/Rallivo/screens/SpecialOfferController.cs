@@ -74,13 +74,7 @@ public class SpecialOfferController : ISystem, IController
     public virtual void AddedToEngine()
     {
         ScreenInjection.Inject(this);
-        var root = Game?.UIRoot;
-        _view = ObjectFactory.Create<SpecialOfferView>(ObjectFactory.ViewPath(ViewName), root?.Transform);
-        if (_view == null)
-            return;
-        if (root != null)
-            _view.SetAnchor(root, -10f, 10f, 10f, -10f);
-        _view.Active = false;
+        _view = ObjectFactory.CreateWindowView<SpecialOfferView>(Game?.UIRoot, ViewName);
     }
 
     public virtual void RemovedFromEngine() => Release();

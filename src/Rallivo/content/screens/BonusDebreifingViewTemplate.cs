@@ -50,8 +50,9 @@ public static class BonusDebreifingViewTemplate
         view.rewardIconRef = BonusResultRows.Row("RowReward", bt, 180f, "coin", out view.rewardDescRef, out view.rewardNumRef);
 
         var claim = Button("ButtonClaim", bt, "button_green", new Vector2(520f, 160f), new Vector2(0f, -40f), 64f);
-        claim.label!.Transform.LocalPosition = new Vector3(20f, 6f, 0f);
-        claim.label.Size = new Vector2(280f, 110f);
+        // Between the video icon and the multiplier badge.
+        claim.label!.Transform.LocalPosition = new Vector3(12f, 6f, 0f);
+        claim.label.Size = new Vector2(250f, 110f);
         claim.icon = Sprite("Video", claim.Transform, "video", new Vector2(90f, 90f), new Vector2(-180f, 6f), 4);
         view.btnClaimRef = claim;
         view.counter = Ticker(claim.Transform, new Vector2(205f, 6f));

@@ -35,6 +35,10 @@ public sealed class GiftAndBonusViewsTests : ShellTestBase
         Assert.Equal(1f, gift.Alpha);
         Assert.True(gift.gift!.SceneObject.ActiveSelf);
         Assert.False(gift.container.SceneObject.ActiveSelf);
+        // The closed box rocks to and fro.
+        var tilt = gift.gift.Transform.LocalRotation;
+        _scene.Run(0.3f);
+        Assert.NotEqual(tilt, gift.gift.Transform.LocalRotation);
 
         gift.OpenGift();
         _scene.Run(0.6f);

@@ -50,6 +50,9 @@ public sealed class UpgradeButtonView : UIElement
     private UIButtonScale? _scaleTween;
     private bool _isBound;
 
+    // Whether the coins paid so far were read or paid here: a button that never knew them must not overwrite the record with nothing.
+    private bool _isSpentKnown;
+
     public event UpgradeButtonDelegate? EventClick;
 
     public event UpgradeButtonDelegate? EventHold;
@@ -139,6 +142,7 @@ public sealed class UpgradeButtonView : UIElement
         var covered = amount >= _cost;
         _cost = Math.Max(_cost - amount, 0);
         _spentMoney += amount;
+        _isSpentKnown = true;
         if (covered)
         {
             EventCancelHold?.Invoke(_kind);
@@ -179,6 +183,7 @@ public sealed class UpgradeButtonView : UIElement
         };
         // A damaged record may hold a negative sum; nothing can have been paid below zero.
         _spentMoney = Math.Max(_spentMoney, 0);
+        _isSpentKnown = true;
     }
 
     protected override void OnCreate()
@@ -196,7 +201,8 @@ public sealed class UpgradeButtonView : UIElement
             buttonRef.EventDown -= HandleDown;
         }
         _isBound = false;
-        SaveSpentMoney();
+        if (_isSpentKnown)
+            SaveSpentMoney();
     }
 
     private void Bind()

@@ -118,6 +118,13 @@ public sealed class UpgradeButtonTests : ShellTestBase
         frame.SetCost(400).SpentMoney(150);
         Assert.Equal(150, SaveBoxLoader.SaveBox.handlingSpend);
         Assert.Equal(0, SaveBoxLoader.SaveBox.bonusSpend);
+        // A loose button that never read the record leaves it alone when it goes.
+        var loose = _scene.Place<UpgradeButtonView>(Content.Screens.UpgradePanelTemplate.ButtonPath);
+        loose.SetKind(UpgradeButtonKind.Steering);
+        Runtime.Scene.SceneObject.Destroy(loose.SceneObject);
+        _scene.Frame();
+        SaveBoxLoader.Reset();
+        Assert.Equal(150, SaveBoxLoader.SaveBox.handlingSpend);
         RestartKeepingPreferences();
         Assert.Equal(150, SaveBoxLoader.SaveBox.handlingSpend);
     }

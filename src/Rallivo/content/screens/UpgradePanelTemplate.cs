@@ -26,7 +26,14 @@ public static class UpgradePanelTemplate
 
     public static string Path => ObjectFactory.ViewPath(ViewName);
 
-    public static void Register(Templates aTemplates) => aTemplates.Register(Path, BuildPanel);
+    /// <summary>One button on its own, for a screen that places them itself.</summary>
+    public static string ButtonPath => ObjectFactory.ViewPath(ViewName) + "Button";
+
+    public static void Register(Templates aTemplates)
+    {
+        aTemplates.Register(Path, BuildPanel);
+        aTemplates.Register(ButtonPath, BuildButton);
+    }
 
     public static readonly UpgradeButtonView.KindItem[] Kinds =
     [

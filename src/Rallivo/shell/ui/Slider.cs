@@ -89,14 +89,13 @@ public sealed class Slider : Component
 
     protected override void OnUpdate()
     {
-        if (_isActive)
-            Step(Runtime.Timing.GameClock.Current.DeltaTime);
+        Step(Runtime.Timing.GameClock.Current.DeltaTime);
     }
 
     /// <summary>One frame of <paramref name="aDeltaTime"/> seconds with the pointer as it stands.</summary>
     public void Step(float aDeltaTime)
     {
-        if (_target == null || _base == null)
+        if (!_isActive || _target == null || _base == null)
             return;
         if (TryStartDrag())
             return;

@@ -62,6 +62,9 @@ public sealed class RaceAutopilot
     /// <summary>Steers at the nearest rival ahead within reach, as a player after the knock coins would.</summary>
     public bool AimAtRivals { get; set; }
 
+    /// <summary>While set, the rider leaves the course line and steers at this point (a side branch, a gate).</summary>
+    public Vector3? AimPoint { get; set; }
+
     /// <summary>Index of the course point nearest the rider.</summary>
     public int CourseIndex => _index;
 
@@ -98,6 +101,8 @@ public sealed class RaceAutopilot
         var forward = Flat(_sphere.Forward);
         if (AimAtRivals && RivalAhead(points, position, forward) is { } rival)
             target = rival;
+        if (AimPoint is { } aim)
+            target = aim;
         var toTarget = Flat(target - position);
         if (forward == Vector2.Zero || toTarget == Vector2.Zero)
             return;

@@ -9,6 +9,7 @@ public static class OfferDecisions
 {
     public const string PopupTypeObjectName = "PopupTypeDecisions";
     public const string UnlockObjectName = "UnlockDecisions";
+    public const string PopupSetupObjectName = "PopupSetupDecisions";
 
     /// <summary>The remote values of the popup family's variants.</summary>
     public static readonly string[] PopupTypeVariants = { "Bicycles", "Gauge", "GaugeSteering" };
@@ -18,6 +19,12 @@ public static class OfferDecisions
 
     public static void Build(RemoteConfig aRemote)
     {
+        // The older popup's decisions stand in the scene with their wiring; its test is a plain value that no
+        // screen turns into a decision, so nothing runs them.
+        var setup = new SceneObject(PopupSetupObjectName);
+        setup.AddComponent<BicyclePopupCustomDecision>()._defaultDecision = setup.AddComponent<BicyclePopupDefaultDecision>();
+        setup.AddComponent<AutoPopupDecision>();
+
         var popup = new SceneObject(PopupTypeObjectName);
         var unlock = new SceneObject(UnlockObjectName);
         aRemote.configs = aRemote.configs.Append(new ConfigItem

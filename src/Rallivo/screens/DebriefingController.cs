@@ -80,14 +80,7 @@ public class DebriefingController : ISystem, IController, IExecuteSystem
     public virtual void AddedToEngine()
     {
         ScreenInjection.Inject(this);
-        var root = Game?.UIRoot;
-        _view = ObjectFactory.Create<DebriefingView>(ObjectFactory.ViewPath(ViewName), root?.Transform);
-        if (_view != null)
-        {
-            if (root != null)
-                _view.SetAnchor(root, -10f, 10f, 10f, -10f);
-            _view.Active = false;
-        }
+        _view = ObjectFactory.CreateWindowView<DebriefingView>(Game?.UIRoot, ViewName);
         _coinController = Menu?.GetController<FlyingCoinsController>();
     }
 

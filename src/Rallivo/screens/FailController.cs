@@ -62,12 +62,9 @@ public class FailController : ISystem, IController
     public virtual void AddedToEngine()
     {
         ScreenInjection.Inject(this);
-        var root = Game?.UIRoot;
-        _view = ObjectFactory.Create<FailView>(ObjectFactory.ViewPath(ViewName), root?.Transform);
+        _view = ObjectFactory.CreateWindowView<FailView>(Game?.UIRoot, ViewName, aHidden: false);
         if (_view == null)
             return;
-        if (root != null)
-            _view.SetAnchor(root, -10f, 10f, 10f, -10f);
         _view.isVideoReady = () => IsVideoReady;
         _view.previewFactory = MakePreview;
         _view.Active = false;

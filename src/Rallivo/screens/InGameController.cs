@@ -98,12 +98,9 @@ public class InGameController : ISystem, IController
     public virtual void AddedToEngine()
     {
         ScreenInjection.Inject(this);
-        var root = Game?.UIRoot;
-        _view = ObjectFactory.Create<InGameView>(ObjectFactory.ViewPath(ViewName), root?.Transform);
+        _view = ObjectFactory.CreateWindowView<InGameView>(Game?.UIRoot, ViewName, aHidden: false);
         if (_view == null)
             return;
-        if (root != null)
-            _view.SetAnchor(root, -10f, 10f, 10f, -10f);
         _view.EventRestart += RestartHandler;
     }
 

@@ -85,13 +85,7 @@ public class LobbyController : ISystem, IExecuteSystem, IController
     public virtual void AddedToEngine()
     {
         ScreenInjection.Inject(this);
-        var root = Game?.UIRoot;
-        _view = ObjectFactory.Create<LobbyView>(ObjectFactory.ViewPath(ViewName), root?.Transform);
-        if (_view == null)
-            return;
-        if (root != null)
-            _view.SetAnchor(root, -10f, 10f, 10f, -10f);
-        _view.Active = false;
+        _view = ObjectFactory.CreateWindowView<LobbyView>(Game?.UIRoot, ViewName);
     }
 
     public virtual void RemovedFromEngine() => Release();

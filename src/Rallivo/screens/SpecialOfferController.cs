@@ -59,6 +59,9 @@ public class SpecialOfferController : ISystem, IController
     [Inject]
     public ILevelController? LevelController { get; set; }
 
+    [Inject]
+    public ShopManager? ShopManager { get; set; }
+
     public SpecialOfferView? View => _view;
 
     public bool IsActive => _view != null && !_view.IsDestroyed && _view.Active;
@@ -74,13 +77,7 @@ public class SpecialOfferController : ISystem, IController
     public virtual void AddedToEngine()
     {
         ScreenInjection.Inject(this);
-        var root = Game?.UIRoot;
-        _view = ObjectFactory.Create<SpecialOfferView>(ObjectFactory.ViewPath(ViewName), root?.Transform);
-        if (_view == null)
-            return;
-        if (root != null)
-            _view.SetAnchor(root, -10f, 10f, 10f, -10f);
-        _view.Active = false;
+        _view = ObjectFactory.CreateWindowView<SpecialOfferView>(Game?.UIRoot, ViewName);
     }
 
     public virtual void RemovedFromEngine() => Release();
@@ -229,6 +226,11 @@ public class SpecialOfferController : ISystem, IController
         _view?.ShowClaimEffect().ShowClaimButton(false).ShowNoThanksButton(false);
         HideView();
         BicyclesDictionary?.UnlockCurrentBicycle(aIsUnlockPermanently);
+        // Only an owned bicycle may race, and the catalogue's permanent list does not make it owned: a claimed
+        // bicycle, kept or tried, is given through the store so that the race the claim starts can begin
+        // (the lobby hands out an unowned current bicycle the same way before any race).
+        if (_promoPopupType == PromoType.Bicycle && BicyclesDictionary is { IsCurrentBicycleCanPlay: false } bicycles && ShopManager != null)
+            ShopManager.PresentItemToUser(ShopManager.GetCycleIdByType(bicycles.LastUnlockedBicycle), true);
         var promoId = aIsUnlockPermanently ? TrackID.RVBicyclePromoForever : TrackID.RVBicyclePromoTry;
         var lobby = Menu?.GetController<LobbyController>();
         if (ConfigPopupType != BicyclePopupType.Bicycles)

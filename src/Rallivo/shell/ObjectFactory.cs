@@ -1,4 +1,5 @@
 using Runtime.Scene;
+using Rallivo.Shell.UI;
 using Vaskhold;
 
 namespace Rallivo.Shell;
@@ -25,6 +26,23 @@ public static class ObjectFactory
             return null;
         }
         return templates.Instantiate(aPrefabPath, aParent);
+    }
+
+    /// <summary>
+    /// A window's view, made from its template under the UI root and stretched over it with the windows'
+    /// margin; hidden unless <paramref name="aHidden"/> is false. Null when the template is missing.
+    /// </summary>
+    public static TView? CreateWindowView<TView>(SceneObject? aUIRoot, string aViewName, bool aHidden = true)
+        where TView : UIElement
+    {
+        var view = Create<TView>(ViewPath(aViewName), aUIRoot?.Transform);
+        if (view == null)
+            return null;
+        if (aUIRoot != null)
+            view.SetAnchor(aUIRoot, -10f, 10f, 10f, -10f);
+        if (aHidden)
+            view.Active = false;
+        return view;
     }
 
     /// <summary>The resource path of a window's view: "VaskUI/" + name + "/" + name.</summary>

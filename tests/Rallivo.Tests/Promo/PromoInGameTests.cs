@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rallivo.Economy;
 using Rallivo.Race;
 using Rallivo.Screens;
@@ -203,6 +204,67 @@ public sealed class PromoInGameTests : ShellTestBase
         Assert.True(Pause.IsPaused);
         _game.RunUntil(() => _game.Levels.IsBonusTrack && !Pause.IsPaused, 30f, "the bonus track");
         Assert.Equal(LoadSource.Track, Bonus.LoadSource);
+        Assert.Empty(Errors);
+    }
+
+    // Rides track 4 (the first with a bonus gate, on a side branch) and turns off the course line toward the gate.
+    private void RideIntoTheBonusGate()
+    {
+        World.FindComponents<UserConfig>(false).Single().LevelFinishedId = 3;
+        _game.Hud.HideAllControllers();
+        _game.Levels.LoadLevel(4);
+        _game.Run(0.5f);
+        StartRace();
+        Assert.Equal("Park_1", _game.Levels.CurrentSceneTrack!.SceneName);
+        var gate = World.FindWithTag(PlayerSystem.BonusLevelTag)!.Transform.Position;
+        var sphere = World.FindComponents<SphereController>(false).Single();
+        _game.RideUntil(() => sphere.Position.Z > gate.Z - 60f, 60f, "the stretch before the gate");
+        _game.Pilot.AimPoint = gate;
+        try
+        {
+            _game.RideUntil(() => Bonus.IsActive, 30f, "the bonus offer");
+        }
+        finally
+        {
+            _game.Pilot.AimPoint = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Riding_into_the_bonus_gate_pauses_the_race_under_the_offer_which_loads_the_bonus_track_or_lets_the_race_go_on(bool aWatches)
+    {
+        _game.WaitForLobby();
+        RideIntoTheBonusGate();
+        var sphere = World.FindComponents<SphereController>(false).Single();
+        var at = sphere.Position;
+        _game.Run(1f);
+        Assert.True(Pause.IsPaused);
+        Assert.False(_game.Hud.IsRestartButtonShown);
+        Assert.True(Vector3.Distance(at, sphere.Position) < 0.01f, "the rider stands still under the offer");
+        Assert.Equal(4, _game.Levels.CurrentLevelId);
+
+        if (aWatches)
+        {
+            _game.RunUntil(() => AdWrapper.Rewarded.IsReady, 5f, "a video");
+            _game.Tap(Bonus.View!.StartButton!.Button!);
+            _game.WatchVideoToTheEnd();
+            _game.RunUntil(() => _game.Levels.IsBonusTrack && !Pause.IsPaused && !_game.Curtain.IsActive, 30f, "the bonus track");
+            Assert.Equal(LoadSource.Track, Bonus.LoadSource);
+            Assert.False(_game.Lobby.IsActive);
+        }
+        else
+        {
+            _game.Tap(Bonus.View!.NoThanksButton!.Button!);
+            Assert.False(Bonus.IsActive);
+            Assert.False(Pause.IsPaused);
+            Assert.True(_game.Hud.IsRestartButtonShown);
+            at = sphere.Position;
+            _game.RideUntil(() => Vector3.Distance(at, sphere.Position) > 5f, 10f, "the race going on");
+            Assert.False(_game.Levels.IsBonusTrack);
+            Assert.Equal(LoadSource.Undefined, Bonus.LoadSource);
+        }
         Assert.Empty(Errors);
     }
 }

@@ -44,6 +44,17 @@ public sealed class PromoLookTests : ShellTestBase, IClassFixture<DisplayFixture
         return (c.R, c.G, c.B);
     }
 
+    // The disc shows the turning model: the stage's camera films it, and it has turned since it came.
+    private static void AssertFilms(Runtime.Scene.Transform aHolder, string aModel)
+    {
+        var model = Assert.Single(aHolder.Children);
+        Assert.Equal(aModel, model.SceneObject.Name);
+        var spot = aHolder.SceneObject.World.FindComponents<Rallivo.Screens.Shop.ShowcaseSpot>(false).Single(s => ReferenceEquals(s.Holder, aHolder));
+        Assert.True(spot.IsFilming);
+        var turning = model.SceneObject.GetComponentInChildren<GameObjectRotator>();
+        Assert.NotNull(turning);
+    }
+
     [Fact]
     public void The_offer_popup_and_the_bonus_offer_show_their_green_claim_buttons_over_the_dimmed_scene()
     {
@@ -56,9 +67,21 @@ public sealed class PromoLookTests : ShellTestBase, IClassFixture<DisplayFixture
         offer.SelectSpeedometer(SpeedometerType.Big).Show();
         game.Frames(200);
         var popup = game.Shoot("SpecialOffer");
+        // No stage's camera draws onto the screen: the track behind the popup shows through its dimmer.
+        Assert.DoesNotContain(game.World.FindComponents<Camera>(false), c => c.Enabled && c.TargetTexture == null && c.SceneObject.Tag != Camera.MainCameraTag);
         Assert.True(offer.View!.btnNoThanksRef!.SceneObject.ActiveSelf);
         var (r, g, b) = Centre(game, popup, offer.View.btnClaimRef!);
         Assert.True(g > r && g > b, $"the claim button is green ({r}, {g}, {b})");
+        AssertFilms(offer.View._containerSpeedometers!, "Showcase_Speedometer_Big");
+
+        // The bicycle offer films its bicycle the same way, and the speedometer is gone from the disc.
+        offer.Hide();
+        game.Frames(40);
+        offer.SelectBicycleByType(Rallivo.Economy.CycleId.Electro).Show();
+        game.Frames(200);
+        game.Shoot("SpecialOfferBicycle");
+        AssertFilms(offer.View._containerBicycles!, "Showcase_Bicycle_Electro");
+        Assert.Empty(offer.View._containerSpeedometers!.Children);
 
         offer.Hide();
         game.Frames(40);

@@ -51,6 +51,9 @@ internal sealed class MainRoadGame : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>The finger that rides while <see cref="RideUntil"/> runs.</summary>
+    public RaceAutopilot Pilot => _pilot;
+
     public ScriptedPointer Pointer => Host.Pointer;
 
     public Menu Menu => VaskEngine.Get<Menu>()!;

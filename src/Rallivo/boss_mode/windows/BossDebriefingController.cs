@@ -14,7 +14,7 @@ namespace Rallivo.BossMode.Windows;
 /// The window after a won boss race: offers the boss's bicycle for a rewarded video; after the claim, or
 /// after no thanks, the garage and the progress pass follow as after any race.
 /// </summary>
-public class BossDebriefingController : ISystem, IController
+public class BossDebriefingController : BossWindowController<BossDebriefingView>
 {
     public const string ViewName = "BossDebriefingView";
     public const float NoThanksDelay = 2.5f;
@@ -23,15 +23,10 @@ public class BossDebriefingController : ISystem, IController
     public const string _uniqueWonKeyPrefix = BossUniqueEvents.WonPrefix;
     public const string _uniqueReceivedKeyPrefix = BossUniqueEvents.ReceivedPrefix;
 
-    private BossDebriefingView? _view;
     private bool _isHasHandlers;
-    private bool _isShownWithoutView;
     private DelayedCall? _delayShowNoThanks;
     private DelayedCall? _delayEffect;
     private DelayedCall? _delayLeave;
-
-    [Inject]
-    public Game? Game { get; set; }
 
     [Inject]
     public TextLoader? TextLoader { get; set; }
@@ -45,51 +40,9 @@ public class BossDebriefingController : ISystem, IController
     [Inject]
     public IFinishCoinsSystem? FinishCoinsSystem { get; set; }
 
-    public BossDebriefingView? View => _view;
+    protected override string WindowViewName => ViewName;
 
-    public bool IsActive => _view != null ? !_view.IsDestroyed && _view.SceneObject.ActiveSelf : _isShownWithoutView;
-
-    private static Menu? Menu => VaskEngine.Get<Menu>();
-
-    public virtual void AddedToEngine()
-    {
-        ScreenInjection.Inject(this);
-        var root = Game?.UIRoot;
-        _view = ObjectFactory.Create<BossDebriefingView>(ObjectFactory.ViewPath(ViewName), root?.Transform);
-        if (_view == null)
-            return;
-        if (root != null)
-            _view.SetAnchor(root, -10f, 10f, 10f, -10f);
-        _view.Active = false;
-    }
-
-    public virtual void RemovedFromEngine() => Release();
-
-    public virtual void Release()
-    {
-        _view?.Release();
-        _view = null;
-    }
-
-    public BossDebriefingController Show()
-    {
-        ShowView();
-        return this;
-    }
-
-    public BossDebriefingController Hide()
-    {
-        HideView();
-        return this;
-    }
-
-    public BossDebriefingController OnHide(Action aCallback)
-    {
-        _view?.OnHide(aCallback);
-        return this;
-    }
-
-    public virtual void ShowView()
+    public override void ShowView()
     {
         var boss = NewBossSystem.Instance;
         boss?.FinishRace();
@@ -120,7 +73,7 @@ public class BossDebriefingController : ISystem, IController
         _delayShowNoThanks = VaskDelayed.Call(NoThanksDelay, () => _view?.ShowNoThanksButton(true));
     }
 
-    public virtual void HideView()
+    public override void HideView()
     {
         Unsubscribe();
         _isShownWithoutView = false;

@@ -7,16 +7,11 @@ using Vaskhold;
 namespace Rallivo.BossMode.Windows;
 
 /// <summary>The window after a lost boss race: restart the boss race, or skip to the next regular track.</summary>
-public class BossDebriefingFailController : ISystem, IController
+public class BossDebriefingFailController : BossWindowController<BossDebriefingFailView>
 {
     public const string ViewName = "BossDebriefingFailView";
 
-    private BossDebriefingFailView? _view;
     private bool _isHasHandlers;
-    private bool _isShownWithoutView;
-
-    [Inject]
-    public Game? Game { get; set; }
 
     [Inject]
     public FinishProcessor? FinishProcessor { get; set; }
@@ -24,49 +19,7 @@ public class BossDebriefingFailController : ISystem, IController
     [Inject]
     public AdvertyManager? AdvertyManager { get; set; }
 
-    public BossDebriefingFailView? View => _view;
-
-    public bool IsActive => _view != null ? !_view.IsDestroyed && _view.SceneObject.ActiveSelf : _isShownWithoutView;
-
-    private static Menu? Menu => VaskEngine.Get<Menu>();
-
-    public virtual void AddedToEngine()
-    {
-        ScreenInjection.Inject(this);
-        var root = Game?.UIRoot;
-        _view = ObjectFactory.Create<BossDebriefingFailView>(ObjectFactory.ViewPath(ViewName), root?.Transform);
-        if (_view == null)
-            return;
-        if (root != null)
-            _view.SetAnchor(root, -10f, 10f, 10f, -10f);
-        _view.Active = false;
-    }
-
-    public virtual void RemovedFromEngine() => Release();
-
-    public virtual void Release()
-    {
-        _view?.Release();
-        _view = null;
-    }
-
-    public BossDebriefingFailController Show()
-    {
-        ShowView();
-        return this;
-    }
-
-    public BossDebriefingFailController Hide()
-    {
-        HideView();
-        return this;
-    }
-
-    public BossDebriefingFailController OnHide(Action aCallback)
-    {
-        _view?.OnHide(aCallback);
-        return this;
-    }
+    protected override string WindowViewName => ViewName;
 
     public BossDebriefingFailController SetTrack(int aNumber)
     {
@@ -74,7 +27,7 @@ public class BossDebriefingFailController : ISystem, IController
         return this;
     }
 
-    public virtual void ShowView()
+    public override void ShowView()
     {
         Subscribe();
         NewBossSystem.Instance?.FinishRace();
@@ -93,7 +46,7 @@ public class BossDebriefingFailController : ISystem, IController
         _view.OnShow(() => AdvertyManager?.SetBannerActive(isBanner)).Show();
     }
 
-    public virtual void HideView()
+    public override void HideView()
     {
         Unsubscribe();
         _isShownWithoutView = false;

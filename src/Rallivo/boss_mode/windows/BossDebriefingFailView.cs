@@ -77,10 +77,6 @@ public sealed class BossDebriefingFailView : BossWindowView
         return this;
     }
 
-    public void Release()
-    {
-    }
-
     private void Unbind()
     {
         if (!_isHasHandlers)

@@ -186,10 +186,6 @@ public sealed class BossDebriefingView : BossWindowView
 
     public int AwardCount => bossRotatablePrefabsContainer?.ChildCount ?? 0;
 
-    public void Release()
-    {
-    }
-
     protected override void OnHidden()
     {
         if (_stageCamera != null)

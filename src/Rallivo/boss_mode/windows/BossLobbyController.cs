@@ -17,23 +17,18 @@ namespace Rallivo.BossMode.Windows;
 /// the boss race for a ticket (or a rewarded video when no ticket is left) and hands a refusal back to
 /// whoever asked for the offer. One showing starts at most one race.
 /// </summary>
-public class BossLobbyController : ISystem, IExecuteSystem, IController
+public class BossLobbyController : BossWindowController<BossLobbyView>, IExecuteSystem
 {
     public const string ViewName = "BossLobbyView";
     public const float BubbleDelay = 2.5f;
     public const string _uniqueStartedKeyPrefix = BossUniqueEvents.StartedPrefix;
 
-    private BossLobbyView? _view;
     private DateTime _offerEndingDateTime = DateTime.MinValue;
     private bool _isHasHandlers;
     private bool _isStarting;
-    private bool _isShownWithoutView;
     private Tween? _tweenBubbleAlpha;
     private VaskTaskManager? _tmBubbleAlpha;
     private Action? _noThanksCallBack;
-
-    [Inject]
-    public Game? Game { get; set; }
 
     [Inject]
     public TextLoader? TextLoader { get; set; }
@@ -44,46 +39,10 @@ public class BossLobbyController : ISystem, IExecuteSystem, IController
     [Inject]
     public IWallet? Wallet { get; set; }
 
-    public BossLobbyView? View => _view;
-
-    public bool IsActive => _view != null ? !_view.IsDestroyed && _view.SceneObject.ActiveSelf : _isShownWithoutView;
-
     /// <summary>How many boss races this window has started; one per showing at most.</summary>
     public int StartedRaces { get; private set; }
 
-    private static Menu? Menu => VaskEngine.Get<Menu>();
-
-    public virtual void AddedToEngine()
-    {
-        ScreenInjection.Inject(this);
-        var root = Game?.UIRoot;
-        _view = ObjectFactory.Create<BossLobbyView>(ObjectFactory.ViewPath(ViewName), root?.Transform);
-        if (_view == null)
-            return;
-        if (root != null)
-            _view.SetAnchor(root, -10f, 10f, 10f, -10f);
-        _view.Active = false;
-    }
-
-    public virtual void RemovedFromEngine() => Release();
-
-    public virtual void Release()
-    {
-        _view?.Release();
-        _view = null;
-    }
-
-    public BossLobbyController Show()
-    {
-        ShowView();
-        return this;
-    }
-
-    public BossLobbyController Hide()
-    {
-        HideView();
-        return this;
-    }
+    protected override string WindowViewName => ViewName;
 
     public BossLobbyController OnNoThanks(Action? aCallback)
     {
@@ -116,7 +75,7 @@ public class BossLobbyController : ISystem, IExecuteSystem, IController
     /// <summary>How many times the window was shown.</summary>
     public int Showings { get; private set; }
 
-    public virtual void ShowView()
+    public override void ShowView()
     {
         Showings++;
         _isStarting = false;
@@ -151,7 +110,7 @@ public class BossLobbyController : ISystem, IExecuteSystem, IController
         StatsWrapper.Track(TrackID.BossShowOffer);
     }
 
-    public virtual void HideView()
+    public override void HideView()
     {
         Unsubscribe();
         _isShownWithoutView = false;

@@ -133,10 +133,6 @@ public sealed class BossLobbyView : BossWindowView
         return new Vector3(v.X * w - w / 2f, v.Y * h - h / 2f, 0f);
     }
 
-    public void Release()
-    {
-    }
-
     private void Unbind()
     {
         if (!_isHasHandlers)

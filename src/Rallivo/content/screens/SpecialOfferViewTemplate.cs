@@ -1,6 +1,8 @@
 using System.Numerics;
 using Rallivo.Economy;
+using Rallivo.Content.Models;
 using Rallivo.Screens;
+using Rallivo.Screens.Shop;
 using Rallivo.Shell;
 using Runtime.Content;
 using Runtime.Maths;
@@ -20,12 +22,15 @@ public static class SpecialOfferViewTemplate
     public const float TopHeight = 900f;
     public const float BottomHeight = 560f;
 
-    /// <summary>The showcase art of each offered speedometer and bicycle.</summary>
-    public static readonly (SpeedometerType Type, string Sprite, float Size)[] SpeedometerRows =
+    /// <summary>The turning showcase model of each offered speedometer.</summary>
+    public static readonly (SpeedometerType Type, PresenteditemType Item)[] SpeedometerRows =
     {
-        (SpeedometerType.Big, "speedometer", 330f),
-        (SpeedometerType.Small, "speedometer", 250f),
+        (SpeedometerType.Big, PresenteditemType.Speedometer_Big),
+        (SpeedometerType.Small, PresenteditemType.Speedometer_Small),
     };
+
+    /// <summary>How much of the disc the showcase picture covers.</summary>
+    public const float PictureSize = 440f;
 
     public static string Path => ObjectFactory.ViewPath(SpecialOfferController.ViewName);
 
@@ -54,25 +59,30 @@ public static class SpecialOfferViewTemplate
         foreach (var (position, size) in sparkles)
             Sprite("Sparkle", tt, "star", new Vector2(size, size), position, 3).Color = Gold;
 
+        // Each group films its turning model on a small stage of its own into a picture on the disc.
         var speedometers = new SceneObject("Speedometers", tt);
         speedometers.Transform.LocalPosition = new Vector3(0f, -200f, 0f);
         speedometers.AddComponent<UIWidget>().Size = new Vector2(460f, 460f);
         view._groupSpeedometers = speedometers;
-        view._containerSpeedometers = new SceneObject("Container", speedometers.Transform).AddComponent<UIWidget>().Transform;
-        foreach (var (type, sprite, size) in SpeedometerRows)
-            view._speedometerResourceLinks.Add(new SpecialOfferView.SpeedometerResourceLink { Type = type, ResourceName = sprite + ":" + size.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        view._containerSpeedometers = Stage(speedometers.Transform, 0.85f);
+        foreach (var (type, item) in SpeedometerRows)
+            view._speedometerResourceLinks.Add(new SpecialOfferView.SpeedometerResourceLink { Type = type, ResourceName = ShowcaseModels.PreviewPath(item) });
 
         var bicycles = new SceneObject("Bicycles", tt);
         bicycles.Transform.LocalPosition = new Vector3(0f, -200f, 0f);
         bicycles.AddComponent<UIWidget>().Size = new Vector2(460f, 460f);
         view._groupBicycles = bicycles;
-        view._containerBicycles = new SceneObject("Container", bicycles.Transform).AddComponent<UIWidget>().Transform;
-        view._bicycleGroupLightLeft = Sprite("LightLeft", bicycles.Transform, "circle", new Vector2(200f, 200f), new Vector2(-150f, 110f), 3);
-        view._bicycleGroupLightRight = Sprite("LightRight", bicycles.Transform, "circle", new Vector2(200f, 200f), new Vector2(150f, 110f), 3);
+        // Two warm spotlights on the disc behind the bicycle; their strength is the sprites' alpha.
+        view._bicycleGroupLightLeft = Sprite("LightLeft", bicycles.Transform, "glow", new Vector2(300f, 300f), new Vector2(-110f, 70f), 3);
+        view._bicycleGroupLightRight = Sprite("LightRight", bicycles.Transform, "glow", new Vector2(300f, 300f), new Vector2(110f, 70f), 3);
+        view._bicycleGroupLightLeft.Color = view._bicycleGroupLightRight.Color = new Color(1f, 0.85f, 0.45f, 1f);
+        view._containerBicycles = Stage(bicycles.Transform, 0.85f);
         foreach (var cycle in Enum.GetValues<CycleId>())
         {
-            view._bicyclesResourceLinks.Add(new SpecialOfferView.BicyclesResourceLink { CycleId = cycle, ResourceName = "bicycle:360" });
-            view._bicyclesLightIntensities.Add(new SpecialOfferView.BicyclesLightIntensity { CycleId = cycle, LeftLightIntensity = 0.25f, RightLightIntensity = 0.25f });
+            if (!Enum.TryParse<PresenteditemType>(ShopManager.BicyclePrefix + cycle, out var item) || !ShopManager.TryGetBicycleOfItem(item, out _))
+                continue;
+            view._bicyclesResourceLinks.Add(new SpecialOfferView.BicyclesResourceLink { CycleId = cycle, ResourceName = ShowcaseModels.PreviewPath(item) });
+            view._bicyclesLightIntensities.Add(new SpecialOfferView.BicyclesLightIntensity { CycleId = cycle, LeftLightIntensity = 0.55f, RightLightIntensity = 0.55f });
         }
         view.showcaseFactory = MakeShowcase;
         view.DeactivateAllPromoObjects();
@@ -101,12 +111,25 @@ public static class SpecialOfferViewTemplate
         return viewObject;
     }
 
-    // A link row's resource is the showcase sprite and its size: "speedometer:330".
+    // The picture on the disc and the stage it films; the models go under the stage's holder.
+    private static Transform Stage(Transform aGroup, float aFill)
+    {
+        var spotObject = new SceneObject("Showcase", aGroup);
+        var picture = spotObject.AddComponent<UIModelView>();
+        picture.Size = new Vector2(PictureSize, PictureSize);
+        picture.Depth = 4;
+        var spot = spotObject.AddComponent<ShowcaseSpot>();
+        spot.Fill = aFill;
+        return spot.Holder;
+    }
+
+    // A link row's resource is the template path of a turning showcase model.
     private static SceneObject? MakeShowcase(string aResource, Transform aContainer)
     {
-        var parts = aResource.Split(':');
-        var size = parts.Length > 1 && float.TryParse(parts[1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 300f;
-        var item = Sprite("Showcase_" + parts[0], aContainer, parts[0], new Vector2(size, size), Vector2.Zero, 4);
-        return item.SceneObject;
+        var templates = World.Current.Templates;
+        if (templates.Has(aResource))
+            return templates.Instantiate(aResource, aContainer);
+        Vaskhold.A.Warning("[SpecialOfferView] no showcase model at `" + aResource + "`; the disc stays empty");
+        return null;
     }
 }

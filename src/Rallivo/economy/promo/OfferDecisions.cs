@@ -1,5 +1,8 @@
 using System.Text.RegularExpressions;
 using Rallivo.Screens;
+using Rallivo.Shell;
+using Rallivo.Shell.Curtains;
+using Vaskhold;
 using Rallivo.Services.Remote;
 
 namespace Rallivo.Economy.Promo;
@@ -88,7 +91,11 @@ public sealed class BicyclePopupCustomDecision : Decision
     }
 }
 
-/// <summary>The older popup timing's settings; nothing in the game opens its popup.</summary>
+/// <summary>
+/// The older popup decision: it chooses and opens one offer (a bicycle due from this track on, else the
+/// speedometer the rider lacks) once the loading curtain is down. Its timing settings are carried only.
+/// The scheduler took over its job, and no screen asks for its test, so the game never runs it.
+/// </summary>
 public sealed class BicyclePopupDefaultDecision : Decision
 {
     public bool _isShowingAtStart = true;
@@ -109,13 +116,73 @@ public sealed class BicyclePopupDefaultDecision : Decision
 
     public int SkippedAmountBetweenTracks { get; set; }
 
+    public IBicyclesDictionary? BicyclesDictionary { get; set; }
+
+    public ConfigsProvider? ConfigsProvider { get; set; }
+
+    private IBicyclesDictionary? Bicycles => BicyclesDictionary ?? Economy.BicyclesDictionary.Instance;
+
+    private SpeedometersDictionary? Speedometers => (ConfigsProvider ??= PromoServices.Resolve<ConfigsProvider>() ?? ConfigsProvider.Instance)?.SpeedometersDictionaryConfig;
+
     public override void Execute()
     {
         RemoteConfig.GetDecision(AbTestId.PopupType)?.Execute();
-        var bicycles = BicyclesDictionary.Instance;
+        var bicycles = Bicycles;
         if (bicycles != null)
             bicycles.BicycleTypeAtTrackStart = bicycles.GetCurrentBicycle().BicycleType;
         Validate();
+        ShowPopup();
+    }
+
+    /// <summary>Opens the chosen offer when the loading curtain has gone down.</summary>
+    public void ShowPopup()
+    {
+        var curtain = VaskEngine.Get<Menu>()?.GetController<LoadingController>();
+        if (curtain == null)
+        {
+            OpenOffer();
+            return;
+        }
+        curtain.OnHide(OpenOffer).Hide();
+    }
+
+    private void OpenOffer()
+    {
+        var offer = VaskEngine.Get<Menu>()?.GetController<SpecialOfferController>();
+        var bicycles = Bicycles;
+        if (offer == null || bicycles == null)
+            return;
+        var track = Race.Level.LevelController.Instance?.CurrentLevelId ?? 1;
+        var used = bicycles.GetTypesUnlockedByRV();
+        var eligible = bicycles.GetBicyclesList()
+            .Where(r => !used.Contains(r.BicycleType) && r.TrackToUnlock >= track && !r.IsUnlockPermanently).ToList();
+        var candidate = eligible.Count > 0 ? eligible[0].BicycleType : CycleId.Default;
+        var family = SpecialOfferController.ConfigPopupType;
+        if (family == BicyclePopupType.Bicycles)
+        {
+            if (eligible.Count > 0)
+                OpenBicycleOffer(offer, candidate);
+            return;
+        }
+        var current = bicycles.GetCurrentBicycle().BicycleType;
+        if (TryGetLastShowedPopupType(out var last) && (eligible.Count == 0 || last == BicyclePopupType.Bicycles) && current != CycleId.Electro)
+        {
+            bicycles.SelectBicycleByType(current, true);
+            var worn = Speedometers?.CurrentSpeedometerType ?? SpeedometerType.None;
+            var isBigLast = worn == SpeedometerType.None && TryGetLastShowedSpeedometerType(out var lastSpeedometer) && lastSpeedometer == SpeedometerType.Big;
+            var offered = worn == SpeedometerType.Big || isBigLast ? SpeedometerType.Small : SpeedometerType.Big;
+            offer.SelectSpeedometer(offered).Show();
+            SaveLastShowedPopup(family);
+            SaveLastShowedSpeedometer(offered);
+            return;
+        }
+        OpenBicycleOffer(offer, candidate);
+    }
+
+    private static void OpenBicycleOffer(SpecialOfferController aOffer, CycleId aBicycle)
+    {
+        aOffer.SelectBicycleByType(aBicycle).Show();
+        SaveLastShowedPopup(BicyclePopupType.Bicycles);
     }
 
     public void Validate()

@@ -73,13 +73,7 @@ public class ShopController : ISystem, IController
     public virtual void AddedToEngine()
     {
         ScreenInjection.Inject(this);
-        var root = Game?.UIRoot;
-        _view = ObjectFactory.Create<ShopView>(ObjectFactory.ViewPath(ViewName), root?.Transform);
-        if (_view == null)
-            return;
-        if (root != null)
-            _view.SetAnchor(root, -10f, 10f, 10f, -10f);
-        _view.Active = false;
+        _view = ObjectFactory.CreateWindowView<ShopView>(Game?.UIRoot, ViewName);
     }
 
     public virtual void RemovedFromEngine() => Release();

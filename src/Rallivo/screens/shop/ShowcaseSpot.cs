@@ -68,6 +68,8 @@ public sealed class ShowcaseSpot : Component
         _holder = new SceneObject("Holder", _stage.Transform).Transform;
         var cameraObject = new SceneObject("Camera", _stage.Transform);
         _camera = cameraObject.AddComponent<Camera>();
+        // Without its picture a camera draws onto the screen; it films only once its widget is drawn.
+        _camera.Enabled = false;
         _camera.FieldOfView = FieldOfView;
         _camera.NearClipPlane = 0.05f;
         _camera.FarClipPlane = StageSpacing / 2f;
@@ -105,7 +107,7 @@ public sealed class ShowcaseSpot : Component
         if (_camera == null || _holder == null)
             return;
         _camera.BackgroundColor = Background;
-        _camera.Enabled = IsInView();
+        _camera.Enabled = IsInView() && _view!.Target != null;
         if (!_camera.Enabled)
             return;
         // A new model is framed once, by its radius, so that turning it never changes the framing.

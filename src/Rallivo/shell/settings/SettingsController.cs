@@ -28,13 +28,7 @@ public sealed class SettingsController : ISystem, IController
     public void AddedToEngine()
     {
         VaskInject.Inject(this);
-        var root = Game?.UIRoot;
-        _view = ObjectFactory.Create<SettingsView>(ObjectFactory.ViewPath(ViewName), root?.Transform);
-        if (_view == null)
-            return;
-        if (root != null)
-            _view.SetAnchor(root, -10f, 10f, 10f, -10f);
-        _view.Active = false;
+        _view = ObjectFactory.CreateWindowView<SettingsView>(Game?.UIRoot, ViewName);
     }
 
     public void RemovedFromEngine()

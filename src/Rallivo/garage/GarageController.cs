@@ -79,6 +79,11 @@ public sealed class GarageController : ISystem, IController
             return;
         _isHasHandlers = true;
         _view.EventClose += RequestNextLevel;
+        if (_view.OffersWindows is { } offers)
+        {
+            offers.EventActivateBonusOffer += BonusOfferClicked;
+            offers.EventActivateMoneyOffer += MoneyOfferClicked;
+        }
         _view.MergePerformed += MergeHandler;
         _view.MysteryBoxWasSpawned += MysteryBoxSpawedHandler;
         _view.MysteryBoxOpened += MysteryBoxOpenedHandler;
@@ -95,6 +100,11 @@ public sealed class GarageController : ISystem, IController
             return;
         _isHasHandlers = false;
         _view.EventClose -= RequestNextLevel;
+        if (_view.OffersWindows is { } offers)
+        {
+            offers.EventActivateBonusOffer -= BonusOfferClicked;
+            offers.EventActivateMoneyOffer -= MoneyOfferClicked;
+        }
         _view.MergePerformed -= MergeHandler;
         _view.MysteryBoxWasSpawned -= MysteryBoxSpawedHandler;
         _view.MysteryBoxOpened -= MysteryBoxOpenedHandler;
@@ -114,6 +124,29 @@ public sealed class GarageController : ISystem, IController
         menu.GetController<LoadingController>().OnShow(() => LevelController.Instance?.LoadNextLevel()).Show();
     }
 
+    /// <summary>
+    /// The bonus level offer's video: a watched one leaves the garage for the bonus track behind the curtain.
+    /// The start is recorded as the garage's, so the bonus finish comes straight back here without a second
+    /// pass run: the track just ridden has been counted already.
+    /// </summary>
+    public void BonusOfferClicked()
+    {
+        if (!AdWrapper.IsReady())
+            return;
+        AdWrapper.Rewarded.OnSuccess(() =>
+        {
+            StatsWrapper.Track(TrackID.RV_garage_bonusLevel);
+            StatsWrapper.Track(TrackID.rv_viewed, new[] { ("Merge2", "bonus_level") });
+            var menu = VaskEngine.Get<Menu>();
+            (menu?.GetController<GarageController>() ?? this).HideView();
+            if (menu == null)
+                return;
+            menu.GetController<BonusLevelController>().SetLoadSource(LoadSource.Merge2);
+            var curtain = menu.GetController<LoadingController>();
+            curtain.OnShow(() => LevelController.Instance?.LoadBonusLevel(() => curtain.HideView())).Show();
+        }).OnFailure(null).OnClosed(null).Show(AdPlacements.rvGarageBonusLevel);
+    }
+
     /// <summary>The money offer's reward after its video; the garage stays open.</summary>
     public void MoneyOfferClicked(ulong aMoneyReward)
     {
@@ -126,7 +159,7 @@ public sealed class GarageController : ISystem, IController
             if (Wallet != null)
                 _inGameController?.SetCoins(Wallet.Money);
             StatsWrapper.Track(TrackID.rv_viewed, new[] { ("Merge2", "piggy_bank_offer") });
-        }).Show(AdPlacements.RVGaragePigMoney);
+        }).OnFailure(null).OnClosed(null).Show(AdPlacements.RVGaragePigMoney);
     }
 
     private void MergeHandler() => OnMergePerformed?.Invoke();

@@ -62,6 +62,7 @@ public sealed class GarageView : BasicCanvasView
     public UISprite? _handlingProgressBar;
     public UISprite? _accProgressBar;
     public GarageViewMysteryBoxGenerator? _mysteryBoxGenerator;
+    public GarageOffersWindows? _offersWindows;
     /// <summary>Where a held bicycle travels, above every cell.</summary>
     public Transform? _dragLayer;
 
@@ -97,6 +98,8 @@ public sealed class GarageView : BasicCanvasView
     public int MaxBicycleLevelOnCells => SaveBoxLoader.SaveBox.maxBicycleUnlockedLevel;
 
     public GarageViewMysteryBoxGenerator? MysteryBoxGenerator => _mysteryBoxGenerator;
+
+    public GarageOffersWindows? OffersWindows => _offersWindows;
 
     public GarageMoneyGenerator? MoneyGenerator => _moneyGenerator;
 

@@ -408,12 +408,21 @@ public class DebriefingController : ISystem, IController, IExecuteSystem
         var levels = LevelController.Instance;
         if (menu == null || levels == null)
             return;
-        // A bonus level started from the garage would return there; nothing starts one from the garage yet.
+        var wasBonusTrack = IsBonusTrack;
         menu.GetController<LoadingController>().OnShow(() => levels.LoadGarage(() =>
         {
             var hud = menu.GetController<InGameController>();
             hud.HideGUI();
             hud.HideView();
+            var bonus = menu.GetController<BonusLevelController>();
+            if (wasBonusTrack && bonus.LoadSource == LoadSource.Merge2)
+            {
+                // A bonus level started from the garage goes back there; no screen would take the curtain down.
+                bonus.SetLoadSource(LoadSource.Undefined);
+                menu.GetController<GarageController>().ShowView();
+                menu.GetController<LoadingController>().Hide();
+                return;
+            }
             var points = (int)(FinishCoinsSystem?.ProgressPassExp ?? 0f);
             menu.GetController<ProgressPassController>().ShowView(points);
         })).Show();

@@ -90,6 +90,45 @@ internal sealed class GarageGame : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// A boss offer that opens at the finish in place of the result is declined with its no thanks button, as
+    /// a player would: the finger lets go of the pedal first, and taps once the button has slid in.
+    /// </summary>
+    private void DeclineBossOffer()
+    {
+        var boss = Menu.GetController<Rallivo.BossMode.Windows.BossLobbyController>();
+        if (!boss.IsActive)
+            return;
+        _pilot.IsRiding = false;
+        Run(0.1f);
+        RunUntil(() => boss.View?.btnNoThanks is { SceneObject.ActiveInHierarchy: true, Widget.Alpha: >= 1f }, 5f, "the boss offer's no thanks");
+        Run(0.6f);
+        Tap(boss.View!.btnNoThanks!);
+        RunUntil(() => !boss.IsActive, 3f, "the boss offer declined");
+        DeclinedBossOffers++;
+        _pilot.IsRiding = true;
+    }
+
+    /// <summary>Mid-ride: the rider hits a danger, and the fail window's revive (on a better bicycle where offered) is taken for a watched video.</summary>
+    public void CrashAndRevive()
+    {
+        var player = Player;
+        player.OnContactWithDanger(null, player.FrontWheelPosition);
+        _pilot.IsRiding = false;
+        Run(0.1f);
+        var fail = Menu.GetController<FailController>();
+        UIButtonTrigger? Revive() => fail.View?.btnReviveRef.Concat(fail.View.btnReviveWithBicycleRef).FirstOrDefault(b => b.SceneObject.ActiveInHierarchy && b.Widget is { Alpha: >= 1f });
+        RunUntil(() => fail.IsActive && Revive() != null, 8f, "the fail window's revive");
+        Run(0.6f);
+        Tap(Revive()!);
+        WatchVideoToTheEnd();
+        RunUntil(() => !fail.IsActive && player.IsAlive, 8f, "the rider back on the track");
+        _pilot.IsRiding = true;
+    }
+
+    /// <summary>How many boss offers the rides have declined.</summary>
+    public int DeclinedBossOffers { get; private set; }
+
     /// <summary>The road the finish window takes: the curtain up, the garage scene, the pass, the garage.</summary>
     public void OpenGarageAsAfterARace()
     {
@@ -106,22 +145,37 @@ internal sealed class GarageGame : IDisposable
         Run(0.2f);
     }
 
-    public void RideARaceToTheGarage()
+    /// <summary>Rides the track from the lobby to the finish and declines the multiplied reward; <paramref name="aMidRace"/> runs once, 5 s in.</summary>
+    public void RideARaceToTheGarage(Action? aMidRace = null)
     {
         WaitForLobby();
         Tap(Lobby.View!.btnPlayRef!.Widget!);
         Run(0.6f);
         LastRaceBicycle = Player.CurrentCycleId;
-        _pilot.IsRiding = true;
-        for (var t = 0f; t < 120f && !Finish.IsActive; t += FrameTime)
-            Frame();
-        _pilot.IsRiding = false;
-        Assert.True(Finish.IsActive, "the race never finished");
+        RideToTheFinish(aMidRace);
         var view = Finish.View!;
         RunUntil(() => view.btnNoThanksRef!.SceneObject.ActiveSelf && view.btnNoThanksRef.Alpha >= 1f, 8f, "no thanks");
         Run(0.3f);
         Tap(view.btnNoThanksRef!);
         WaitForGarage();
+    }
+
+    /// <summary>The autopilot rides the track under way until the finish window opens.</summary>
+    public void RideToTheFinish(Action? aMidRace = null)
+    {
+        _pilot.IsRiding = true;
+        for (var t = 0f; t < 120f && !Finish.IsActive; t += FrameTime)
+        {
+            Frame();
+            DeclineBossOffer();
+            if (aMidRace != null && t >= 5f)
+            {
+                aMidRace();
+                aMidRace = null;
+            }
+        }
+        _pilot.IsRiding = false;
+        Assert.True(Finish.IsActive, "the race never finished");
     }
 
     public Vector2 ScreenPoint(UIWidget aWidget)

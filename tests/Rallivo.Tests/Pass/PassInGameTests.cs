@@ -108,11 +108,11 @@ public sealed class PassInGameTests : ShellTestBase
     };
 
     [Fact]
-    public void Races_in_a_row_each_fill_one_pass_step_pay_it_once_and_unlock_the_next_track_in_the_walks_order()
+    public void Ten_races_in_a_row_each_fill_one_pass_step_pay_it_once_and_unlock_the_next_track_in_the_walks_order()
     {
         var walk = World.FindComponent<RegularTracksProvider>()!;
-        // Four races: on track 5 the scripted ride does not reach the finish (not yet looked into).
-        const int races = 4;
+        // Ten races; the promo and boss offers met on the way are declined by the rides.
+        const int races = 10;
         for (var race = 1; race <= races; race++)
         {
             RideToTheGarage(race);

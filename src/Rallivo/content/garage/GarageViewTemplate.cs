@@ -82,6 +82,7 @@ public static class GarageViewTemplate
         view._parentToCells = cells.Transform;
 
         BuildBottom(view, vt);
+        var flying = BuildFlyingOffer(vt);
 
         var drag = new SceneObject("DragLayer", vt).AddComponent<UIPanel>();
         drag.Depth = Depth;
@@ -102,8 +103,133 @@ public static class GarageViewTemplate
         view._levelUpBicycleWindow = BuildBicycleWindow(vt);
         view._levelUpWindow = BuildLevelWindow(vt);
         money._offlineIncomeWindow = BuildOfflineWindow(vt);
+        view._offersWindows = BuildOffers(view, vt, flying);
         view._tutorialWindow = BuildTutorial(view, vt, generator);
         return viewObject;
+    }
+
+    /// <summary>Where the flying offer floats, left of the board: from just above the buttons up past the top edge.</summary>
+    public static readonly Vector2 FlyingStart = new(-305f, -ViewHeight / 2f + 540f);
+    public static readonly Vector2 FlyingEnd = new(-305f, ViewHeight / 2f + 120f);
+
+    // Above the board and below every window; a held bicycle still travels over it.
+    private static FlyingOffer BuildFlyingOffer(Transform aParent)
+    {
+        var panel = new SceneObject("FlyingOffer", aParent).AddComponent<UIPanel>();
+        panel.Depth = Depth;
+        panel.Size = new Vector2(ViewWidth, ViewHeight);
+        panel.SetAnchor(aParent, 0f, 0f, 0f, 0f);
+        var offer = panel.SceneObject.AddComponent<FlyingOffer>();
+        var pt = panel.Transform;
+        offer._startPoint = Widget("StartPoint", pt, Vector2.One, FlyingStart).Transform;
+        offer._endPoint = Widget("EndPoint", pt, Vector2.One, FlyingEnd).Transform;
+        offer._moneyOffer = FlyingIcon(pt, "MoneyOffer", "button_round_gold", "coins");
+        offer._bonusLevelOffer = FlyingIcon(pt, "BonusLevelOffer", "button_round_purple", "flag");
+        // A gentle sway of a balloon rather than the slow drift of the defaults.
+        offer._moveXDistanceForWiggling = 26f;
+        offer._rotateAngleForWiggling = 12f;
+        offer._timeForWiggling = 1.4f;
+        offer._startSpread = 24f;
+        return offer;
+    }
+
+    private static UIButtonTrigger FlyingIcon(Transform aParent, string aName, string aFace, string aIcon)
+    {
+        var holder = Widget(aName, aParent, new Vector2(150f, 150f), FlyingStart);
+        var glow = Sprite("Glow", holder.Transform, "glow", new Vector2(230f, 230f), Vector2.Zero, 1);
+        glow.Color = new Color(1f, 0.9f, 0.5f, 0.75f);
+        var face = Sprite("Face", holder.Transform, aFace, new Vector2(130f, 130f), Vector2.Zero, 2);
+        face.RaycastTarget = true;
+        Sprite("Icon", face.Transform, aIcon, new Vector2(80f, 80f), new Vector2(0f, 4f), 3);
+        var badge = Sprite("Video", face.Transform, "circle", new Vector2(56f, 56f), new Vector2(44f, -42f), 4);
+        badge.Color = Navy;
+        Sprite("Icon", badge.Transform, "video", new Vector2(40f, 40f), Vector2.Zero, 5);
+        var button = holder.SceneObject.AddComponent<UIButtonTrigger>();
+        holder.SceneObject.SetActive(false);
+        return button;
+    }
+
+    private static GarageOffersWindows BuildOffers(GarageView aView, Transform aParent, FlyingOffer aFlying)
+    {
+        var holder = Widget("OffersWindows", aParent, new Vector2(ViewWidth, ViewHeight), Vector2.Zero);
+        holder.SetAnchor(aParent, 0f, 0f, 0f, 0f);
+        var offers = holder.SceneObject.AddComponent<GarageOffersWindows>();
+        offers._garageView = aView;
+        offers._flyingOffers = aFlying;
+        aFlying._offerWindows = offers;
+        var ot = offers.Transform;
+
+        var free = OfferWindow("FreeBicycleOfferWindow", ot, TextId.GarageFreeBikeOffer, TextId.NewBicycleRV, out var freeCard);
+        (offers._iconForBicycle, offers._bicycleNumberText) = OfferBicycle(freeCard.Transform);
+        offers._freeBicycleOfferWindow = free;
+
+        var upgrade = OfferWindow("UpgradeBicycleOfferWindow", ot, null, null, out var upgradeCard);
+        (offers._iconForUpgradeBicycle, offers._upgradeBicycleNumberText) = OfferBicycle(upgradeCard.Transform);
+        offers._reviveBikeMetaClaimTitleText = upgradeCard.Transform.Find("Title")!.SceneObject.GetComponent<UILabel>();
+        offers._reviveBikeMetaClaimButtonText = upgrade.GetRewardWithRVButton!.label;
+        offers._reviveBikeMetaClaimCross = upgrade.CloseButton!.Widget;
+        offers._upgradeBicycleOfferWindow = upgrade;
+
+        var bonus = OfferWindow("BonusOfferWindow", ot, TextId.BonusTrackAvailable, TextId.StartRace, out var bonusCard);
+        var gift = Sprite("Gift", bonusCard.Transform, "gift", new Vector2(260f, 260f), new Vector2(0f, 60f), 4);
+        gift.Color = Color.White;
+        foreach (var (position, size) in new[] { (new Vector2(-190f, 150f), 56f), (new Vector2(200f, 110f), 44f), (new Vector2(-170f, -40f), 36f) })
+            Sprite("Sparkle", bonusCard.Transform, "star", new Vector2(size, size), position, 4).Color = Gold;
+        offers._bonusOfferWindow = bonus;
+
+        var money = OfferWindow("MoneyOfferWindow", ot, TextId.GarageCoinsOffer, TextId.ClaimRV, out var moneyCard);
+        Sprite("Coins", moneyCard.Transform, "coins", new Vector2(230f, 230f), new Vector2(0f, 90f), 4);
+        var amount = Sliced("Amount", moneyCard.Transform, "panel_inner", new Vector2(420f, 100f), new Vector2(0f, -90f), 3);
+        Sprite("Coin", amount.Transform, "coin", new Vector2(70f, 70f), new Vector2(-150f, 0f), 4);
+        var reward = Label("Reward", amount.Transform, new Vector2(280f, 80f), new Vector2(40f, 2f), 60f, 4);
+        reward.Color = Gold;
+        offers._moneyRewardText = reward;
+        offers._moneyOfferWindow = money;
+        return offers;
+    }
+
+    /// <summary>
+    /// One offer over the dimmed board: a white card with its title and picture under turning light, the
+    /// green video button and a round cross in the corner.
+    /// </summary>
+    private static OfferWindowData OfferWindow(string aName, Transform aParent, TextId? aTitle, TextId? aButton, out UISprite aCard)
+    {
+        var panel = WindowPanel(aName, aParent, Depth + 3, Backdrop);
+        var card = Sliced("Card", panel.Transform, "panel_white", new Vector2(680f, 860f), new Vector2(0f, 40f), 1);
+        aCard = card;
+        var ct = card.Transform;
+        var light = Sprite("Light", ct, "rays", new Vector2(620f, 620f), new Vector2(0f, 70f), 2);
+        light.Color = new Color(1f, 0.8f, 0.35f, 0.45f);
+        light.SceneObject.AddComponent<GarageTurningLight>();
+        var title = InkLabel("Title", ct, new Vector2(600f, 120f), new Vector2(0f, 340f), 60f);
+        title.Overflow = TextOverflow.WrapAndShrink;
+        if (aTitle is { } titleId)
+            Text(title, titleId);
+        var button = Button("ButtonReward", ct, "button_green", new Vector2(500f, 150f), new Vector2(0f, -300f), 54f);
+        button.icon = Sprite("Video", button.Transform, "video", new Vector2(90f, 90f), new Vector2(-170f, 6f), 4);
+        button.label!.Size = new Vector2(320f, 100f);
+        button.label.Transform.LocalPosition = new Vector3(45f, 6f, 0f);
+        button.label.Overflow = TextOverflow.WrapAndShrink;
+        if (aButton is { } buttonId)
+            Text(button.label, buttonId);
+        var close = IconButton("ButtonClose", ct, "button_round_red", "close", 100f, new Vector2(300f, 400f));
+        return new OfferWindowData
+        {
+            _windowObject = panel.SceneObject,
+            _getRewardWithRVButton = button,
+            _closeButton = close,
+            _popObject = ct,
+        };
+    }
+
+    private static (UISprite Icon, UILabel Number) OfferBicycle(Transform aCard)
+    {
+        var cell = Sliced("Cell", aCard, "cell_grey", new Vector2(300f, 300f), new Vector2(0f, 60f), 3);
+        var icon = Sprite("Bicycle", cell.Transform, "bicycle", new Vector2(250f, 250f), new Vector2(0f, 6f), 4);
+        var badge = Sprite("NumberBadge", cell.Transform, "circle", new Vector2(80f, 80f), new Vector2(-110f, 110f), 5);
+        badge.Color = Navy;
+        var number = Label("Number", badge.Transform, new Vector2(70f, 60f), new Vector2(0f, 1f), 46f, 6);
+        return (icon, number);
     }
 
     private static UISprite Pill(string aName, Transform aParent, string aIcon, Vector2 aPosition, out UILabel aLabel)

@@ -119,6 +119,9 @@ public class LevelController : Component, ILevelController
     /// <summary>The rider was revived on this track; a restart or the next track clears it.</summary>
     public bool IsFailViewShowedOnLevel { get; private set; }
 
+    /// <summary>How many times the rider was revived since the game started.</summary>
+    public int ReviveCount { get; private set; }
+
     public bool IsFirstTry => _isFirstTry;
 
     public bool IsBossTrack => _bossTracksProvider?.IsBossTrack(_loadedSceneTrack) ?? false;
@@ -242,6 +245,7 @@ public class LevelController : Component, ILevelController
     {
         ResurectionSystem.IsResurrectionRequired = true;
         IsFailViewShowedOnLevel = true;
+        ReviveCount++;
         _isFirstTry = false;
         RaiseLevelEvent(LevelContinue, _currentLevelId, false);
         _wayPathLoaderMover?.Save();

@@ -55,6 +55,9 @@ public class FinishCoinsSystem : Component, IFinishCoinsSystem, ISceneSystem
 
     public ulong Amount { get; private set; }
 
+    /// <summary>The base finish reward by bicycle level; the garage's coin offer reads it too.</summary>
+    public FinishBonusData FinishBonusData => _finishBonusData;
+
     public ulong AmountCurrentLevel { get; private set; }
 
     public ulong DefaultFinishReward { get; private set; } = InitialFinishReward;

@@ -93,6 +93,8 @@ public enum TextId
     GarageTutorialMerge = 130,
     GarageAcceleration = 131,
     GarageBestBike = 132,
+    GarageFreeBikeOffer = 155,
+    GarageCoinsOffer = 156,
     PassBronzeLeague = 160,
     PassSilverLeague = 161,
     PassGoldLeague = 162,

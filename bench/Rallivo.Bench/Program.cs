@@ -20,6 +20,8 @@ public static class Program
     {
         if (aArgs.Length > 0 && aArgs[0] == StartToTrackFigure.ChildArgument)
             return StartToTrackFigure.RunChild(aArgs);
+        if (aArgs.Length > 0 && aArgs[0] == Race.RaceTrace.ChildArgument)
+            return Race.RaceTrace.RunChild(aArgs);
         if (Tracks.BenchTools.TryRun(aArgs, out var code))
             return code;
         var figures = Figures().Where(f => aArgs.Length == 0 || aArgs.Contains(f.Name)).ToArray();

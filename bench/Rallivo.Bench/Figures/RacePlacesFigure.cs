@@ -9,8 +9,9 @@ namespace Rallivo.Bench.Figures;
 /// <summary>
 /// Every track ridden by the autopilot three times, each from a fresh boot of the real main scene: once
 /// following the course line, twice chasing rivals with the same finger. A ride passes when it finishes
-/// with no fling (no speed beyond any the game gives), no fall, a plate taken, and the two chases leave
-/// identical traces. Prints place, time, knocks and plate per ride; RACE_TRACKS=Name,Name rides only those.
+/// with no fling (no speed beyond any the game gives), no fall, a plate taken (on the bonus track, whose race
+/// ends at the gate, a plate met that sets no multiplier), and the two chases leave identical traces.
+/// Prints place, time, knocks and plate per ride; RACE_TRACKS=Name,Name rides only those.
 /// </summary>
 public sealed class RacePlacesFigure : IBenchFigure
 {
@@ -63,8 +64,9 @@ public sealed class RacePlacesFigure : IBenchFigure
 
     private sealed record RideResult(int Place, float Seconds, ulong Knocks, float? Plate, float TopSpeed, List<string> Problems, List<Vector3> Trace)
     {
+        // A plate of 0 is one met on the bonus track, where it sets no multiplier.
         public override string ToString() => string.Format(CultureInfo.InvariantCulture, "place {0} in {1:F1} s, {2} knocks, plate {3}, top {4:F1} m/s",
-            Place, Seconds, Knocks, Plate?.ToString(CultureInfo.InvariantCulture) ?? "none", TopSpeed);
+            Place, Seconds, Knocks, Plate switch { null => "none", 0f => "met", var amount => amount.Value.ToString(CultureInfo.InvariantCulture) }, TopSpeed);
     }
 
     private static RideResult Ride(SceneTrack aTrack, int aLevel, Kind aKind, bool aChase)
@@ -121,8 +123,10 @@ public sealed class RacePlacesFigure : IBenchFigure
             trace.Add(sphere.Position);
             top = MathF.Max(top, sphere.Velocity.Length());
         }
-        // The plate is taken in the flight after the finish line: ride on until the finish sequence has run.
-        for (var i = 0; i < 600 && finished && !processor.IsFinishGroundReached; i++)
+        // The plate is taken in the flight after the finish line: ride on until the finish sequence has run
+        // (on the bonus track, whose race ends at the gate, until the rider has come down in the layout).
+        var spawner = world.FindComponents<FinishGroupSpawner>(false).Single();
+        for (var i = 0; i < 600 && finished && !(aKind == Kind.Bonus ? spawner.IsPlateTaken : processor.IsFinishGroundReached); i++)
             session.Host.RunFrame();
         session.Pilot.IsRiding = false;
         // RACE_TRACE_DIR keeps every ride's sphere positions, to find where two runs of one ride part.
@@ -135,8 +139,13 @@ public sealed class RacePlacesFigure : IBenchFigure
             problems.Add("no finish");
         if (top > LaunchSpeed)
             problems.Add($"flung at {top:F0} m/s");
-        if (finished && !processor.IsPlateTaked)
+        // The bonus race and its reward are settled at the gate: no plate may set a multiplier there, yet the
+        // rider still comes down in the layout and knocks a plate loose.
+        if (finished && aKind == Kind.Bonus && (processor.IsPlateTaked || !spawner.IsPlateTaken))
+            problems.Add(processor.IsPlateTaked ? "a plate counted on the bonus track" : "no plate met");
+        else if (finished && aKind != Kind.Bonus && !processor.IsPlateTaked)
             problems.Add("no plate");
-        return new RideResult(place, frames / 60f, knocks.Counter, processor.IsPlateTaked ? processor.TakedFinishPlate?.Amount : null, top, problems, trace);
+        float? plate = aKind == Kind.Bonus ? (spawner.IsPlateTaken ? 0f : null) : processor.IsPlateTaked ? processor.TakedFinishPlate?.Amount : null;
+        return new RideResult(place, frames / 60f, knocks.Counter, plate, top, problems, trace);
     }
 }

@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<PairKey, PairRecord> _pairs = new();
     private readonly List<(ContactEvent Event, PairRecord Pair)> _events = new();
     private readonly List<PairRecord> _found = new();
+    private readonly List<Arbiter> _arbiters = new();
     private readonly List<Component> _receivers = new();
     private bool _stepping;
     private bool _dispatching;
@@ -312,6 +313,9 @@ public sealed partial class PhysicsWorld
     private void CollectAndDispatchContacts()
     {
         _found.Clear();
+        // The engine meets its pairs in an order that differs from one run of the program to the next:
+        // touches are taken in an order of their own, so the messages, and what handlers do on them, repeat.
+        _hits.Sort(HitOrder);
         foreach (var hit in _hits)
             Found(hit.A, hit.B, hit.Trigger, hit.Point, hit.Normal);
         foreach (var body in _bodies)
@@ -319,9 +323,14 @@ public sealed partial class PhysicsWorld
             // A sleeping body keeps what it touches without reporting it each step (and costs nothing).
             if (!body.IsDynamic || body.Body is not { IsActive: true })
                 continue;
+            _arbiters.Clear();
             foreach (var arbiter in body.Body.Contacts)
+                _arbiters.Add(arbiter);
+            _arbiters.Sort(ArbiterOrder);
+            foreach (var arbiter in _arbiters)
                 FoundArbiter(arbiter);
         }
+        _arbiters.Clear();
         foreach (var pair in _pairs.Values)
         {
             if (pair.Seen)
@@ -344,6 +353,32 @@ public sealed partial class PhysicsWorld
             pair.Seen = false;
         Dispatch();
     }
+
+    private static readonly Comparison<Hit> HitOrder = (aOne, aTwo) =>
+    {
+        var (oneLow, oneHigh) = Ordered(aOne.A.Id, aOne.B.Id);
+        var (twoLow, twoHigh) = Ordered(aTwo.A.Id, aTwo.B.Id);
+        var order = oneLow.CompareTo(twoLow);
+        if (order == 0)
+            order = oneHigh.CompareTo(twoHigh);
+        if (order == 0)
+            order = aOne.Trigger.CompareTo(aTwo.Trigger);
+        if (order == 0)
+            order = aOne.Point.X.CompareTo(aTwo.Point.X);
+        if (order == 0)
+            order = aOne.Point.Y.CompareTo(aTwo.Point.Y);
+        return order != 0 ? order : aOne.Point.Z.CompareTo(aTwo.Point.Z);
+    };
+
+    private static readonly Comparison<Arbiter> ArbiterOrder = (aOne, aTwo) =>
+    {
+        var one = aOne.Handle.Data.Key;
+        var two = aTwo.Handle.Data.Key;
+        var order = one.Key1.CompareTo(two.Key1);
+        return order != 0 ? order : one.Key2.CompareTo(two.Key2);
+    };
+
+    private static (int Low, int High) Ordered(int aOne, int aTwo) => aOne <= aTwo ? (aOne, aTwo) : (aTwo, aOne);
 
     private static bool Asleep(Collider aCollider) => aCollider.Attached is { IsDynamic: true, Body.IsActive: false };
 

@@ -40,6 +40,10 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IBroadPhaseFilter, I
         _world.BroadPhaseFilter = this;
         _world.SubstepCount = 1;
         _world.DynamicTree.Filter = TreeFilter;
+        // The engine keeps its candidate pairs in a table hashed with the process's random seed, so it
+        // meets them, and makes its contacts, in another order in every run of the program; solved in that
+        // order the same input rides a different race. This mode solves them in an order of their own.
+        _world.SolveMode = Jitter2.SolveMode.Deterministic;
     }
 
     // The height field pairs only with shapes of bodies; colliders without a body never move onto it. Two

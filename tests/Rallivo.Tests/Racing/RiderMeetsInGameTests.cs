@@ -165,6 +165,48 @@ public sealed class RiderMeetsInGameTests : RaceInGameBase
         Assert.Empty(Errors);
     }
 
+    // The bonus race and its reward are settled at the gate, so no plate sets a multiplier there, and the heavy
+    // gravity of a finished race pulls the jump off the kicker down short of where the other tracks' layouts
+    // stand: the bonus layouts stand nearer, and the rider at the finish speed comes down in each of them.
+    [Theory]
+    [InlineData(1, PlatesGroupKind.HorizontalLines)]
+    [InlineData(2, PlatesGroupKind.HorizontalQuads)]
+    [InlineData(3, PlatesGroupKind.VerticalLines)]
+    [InlineData(4, PlatesGroupKind.HorizontalRoulette)]
+    [InlineData(5, PlatesGroupKind.VerticalQuads)]
+    [InlineData(6, PlatesGroupKind.VerticalRoulette)]
+    public void On_the_bonus_track_the_gate_settles_the_reward_and_the_rider_comes_down_in_every_layout(int aLevel, PlatesGroupKind aKind)
+    {
+        Load(aLevel, SceneTracks.Regular[aLevel - 1].SceneName);
+        Levels.LoadBonusLevel(null);
+        var camera = World.FindComponents<CameraSimplyFollower>(false).Single();
+        for (var i = 0; i < 900 && !(Levels.CurrentSceneTrack == SceneTracks.BonusLevel1 && camera.State == CameraState.Playing); i++)
+            Host.RunFrame();
+        Assert.Equal(CameraState.Playing, camera.State);
+        var spawner = World.FindComponents<FinishGroupSpawner>(false).Single();
+        Assert.Equal(aKind, spawner.FinishGroup!.PlatesGroup!.PlatesGroupKind);
+        var processor = World.FindComponents<FinishProcessor>(false).Single();
+        var coins = World.FindComponents<FinishCoinsSystem>(false).Single();
+        var finished = false;
+        Player.Finish += (_, _) => finished = true;
+        Pilot.IsRiding = true;
+        for (var i = 0; i < MaxRaceFrames && !finished; i++)
+            Host.RunFrame();
+        Assert.True(finished, "the bonus race did not finish");
+        Assert.True(processor.IsFinishGateReached && !processor.IsFinishGroundReached, "the bonus race did not end at the gate");
+
+        for (var i = 0; i < 300 && !spawner.IsPlateTaken; i++)
+            Host.RunFrame();
+        Assert.True(spawner.IsPlateTaken, $"the rider did not come down in the {aKind} layout");
+        // Met coming down from the jump, not crept up to as the finished rider brakes to a stop.
+        Assert.True(Sphere.Velocity.Length() > 12f, $"the {aKind} layout was met at {Sphere.Velocity.Length():F1} m/s");
+        Assert.False(processor.IsPlateTaked);
+        // The bonus level's own reward: three times its row, with no knock.
+        Assert.True(coins.KnockBonusValue > 0);
+        Assert.Equal(3 * coins.KnockBonusValue * Math.Max(1UL, World.FindComponents<RivalKnockedCounter>(false).Single().Counter), coins.AmountCurrentLevel);
+        Assert.Empty(Errors);
+    }
+
     // The autopilot lets go of the pointer when it stops riding; the test's own finger goes on from here.
     private void TakeTheFinger()
     {

@@ -111,6 +111,15 @@ public static class FinishTemplates
         return arrow;
     }
 
+    /// <summary>
+    /// How much nearer the finish line the layouts of a terrain type stand, in metres. The bonus track's race
+    /// ends at its gate, so the heavy gravity of a finished race already pulls the jump off the kicker down
+    /// about 20 m past the line: its layouts stand where that rider lands.
+    /// </summary>
+    public static float LayoutsNearerOn(SceneTerrainType aTerrainType) => aTerrainType == SceneTracks.BonusLevel1.TerrainType ? BonusLayoutsNearer : 0f;
+
+    public const float BonusLayoutsNearer = 12f;
+
     public static SceneObject BuildFinishGroup(TerrainLayout aLayout)
     {
         var root = new SceneObject(FinishGroupPath(aLayout.TerrainType).Replace('/', '_'));
@@ -120,8 +129,9 @@ public static class FinishTemplates
         var accent = FinishModels.AccentOf(aLayout.TerrainType);
 
         group.finishLineCenter = Child(root.Transform, "FinishLineCenter", Vector3.Zero).Transform;
-        group.destinationArrowTarget = Child(root.Transform, "ArrowTarget", ArrowTargetPosition).Transform;
-        group.platesContainer = Child(root.Transform, "PlatesContainer", PlatesContainerPosition).Transform;
+        var nearer = Vector3.UnitZ * LayoutsNearerOn(aLayout.TerrainType);
+        group.destinationArrowTarget = Child(root.Transform, "ArrowTarget", ArrowTargetPosition - nearer).Transform;
+        group.platesContainer = Child(root.Transform, "PlatesContainer", PlatesContainerPosition - nearer).Transform;
 
         Model(Child(root.Transform, "Gate", Vector3.Zero), FinishModels.Gate(GateWidth, GateHeight, accent));
         Model(Child(root.Transform, "FinishLine", Vector3.Zero), FinishModels.ChequeredLine(GateWidth, 2));

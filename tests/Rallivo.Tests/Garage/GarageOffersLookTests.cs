@@ -72,13 +72,23 @@ public sealed class GarageOffersLookTests : GameWindowTestBase
         // The board's income from the time away has its own window; it is collected first.
         garage.View.MoneyGenerator!._offlineIncomeWindow!.Hide();
         var flying = offers._flyingOffers!;
+        // The garage's own schedule may have flown an icon while the test set up (its first wait counts from
+        // when the garage opened, however long the loads took): end it, and see that the coins fly next.
+        flying.HideOffers();
+        if (flying.LastOffer == FlyingOfferKind.MoneyOffer)
+        {
+            flying.ShowBonusLevelOffer();
+            flying.HideOffers();
+        }
         flying.ShowMoneyOffer();
         Run(0.5f);
         Shoot(keep, "GarageFlyingOfferStart.png");
         Run(5.5f);
         var flight = Shoot(keep, "GarageFlyingOffer.png");
-        var icon = PixelAt(flight, flying._moneyOffer!.Widget!, -30f, 30f);
-        Assert.True(icon.R > 0.7f && icon.G > 0.5f && icon.B < 0.5f, $"the flying coins should be drawn gold, but the pixel is {icon}");
+        // The middle of the coins: the video badge at its corner turns with the wiggle.
+        var icon = PixelAt(flight, flying._moneyOffer!.Widget!, 0f, 0f);
+        // Gold, lit or shaded (the middle falls between the two coins' faces at some turns of the wiggle).
+        Assert.True(icon.R > 0.6f && icon.G > 0.35f && icon.B < 0.35f, $"the flying coins should be drawn gold, but the pixel is {icon}");
 
         offers.ActivateBonusOfferWindow();
         Run(0.5f);

@@ -306,19 +306,7 @@ public sealed class DebriefingView : UIElement
             aLabel.Text = BigNumbersToTextConverter.Convert(aValue);
     }
 
-    private Vector3 PositionInView(UIWidget? aWidget)
-    {
-        if (aWidget == null)
-            return Vector3.Zero;
-        var position = Vector3.Zero;
-        for (var t = aWidget.Transform; t != null; t = t.Parent)
-        {
-            position += t.LocalPosition;
-            if (t == Transform)
-                break;
-        }
-        return position;
-    }
+    private Vector3 PositionInView(UIWidget? aWidget) => ResultViewGeometry.PositionIn(Transform, aWidget);
 
     private BlockSlider Slider => _slider ??= new BlockSlider(this, () => topRef, () => bottomRef);
 
@@ -326,20 +314,7 @@ public sealed class DebriefingView : UIElement
 
     private DebriefingView FadeButton(UIButtonTrigger? aButton, bool aVisible, ref Tween? aTween)
     {
-        var widget = aButton?.Widget;
-        if (aButton == null || widget == null)
-            return this;
-        aTween?.Kill();
-        if (aVisible)
-        {
-            aButton.SceneObject.SetActive(true);
-            aTween = UIWidgetExtension.DoAlpha(widget, 0f, 1f, ButtonFadeDuration).SetEase(Ease.InSine);
-        }
-        else
-        {
-            aTween = UIWidgetExtension.DoAlpha(widget, 0f, ButtonFadeDuration).SetEase(Ease.OutSine)
-                .OnComplete(() => aButton.SceneObject.SetActive(false));
-        }
+        aTween = ResultViewGeometry.FadeButton(aButton, aVisible, aTween, ButtonFadeDuration);
         return this;
     }
 

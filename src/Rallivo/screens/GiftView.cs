@@ -209,20 +209,7 @@ public sealed class GiftView : UIElement
 
     private GiftView FadeButton(UIButtonTrigger? aButton, bool aVisible, ref Tween? aTween)
     {
-        var widget = aButton?.Widget;
-        if (aButton == null || widget == null)
-            return this;
-        aTween?.Kill();
-        if (aVisible)
-        {
-            aButton.SceneObject.SetActive(true);
-            aTween = UIWidgetExtension.DoAlpha(widget, 0f, 1f, ButtonFadeDuration).SetEase(Ease.InSine);
-        }
-        else
-        {
-            aTween = UIWidgetExtension.DoAlpha(widget, 0f, ButtonFadeDuration).SetEase(Ease.OutSine)
-                .OnComplete(() => aButton.SceneObject.SetActive(false));
-        }
+        aTween = ResultViewGeometry.FadeButton(aButton, aVisible, aTween, ButtonFadeDuration);
         return this;
     }
 

@@ -6,7 +6,7 @@ using Runtime.UI;
 
 namespace Rallivo.Screens;
 
-/// <summary>What the bonus result windows share: button fades and points in the view's frame.</summary>
+/// <summary>What the result and gift windows share: button fades and points in the view's frame.</summary>
 internal static class ResultViewGeometry
 {
     /// <summary>Fades a button in (switching it on) or out (switching it off at the end); a running fade of it is killed first.</summary>

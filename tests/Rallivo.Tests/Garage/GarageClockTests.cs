@@ -1,8 +1,6 @@
 using Rallivo.Garage;
 using Rallivo.Shell;
 using Rallivo.Tests.Shell;
-using Runtime.Rendering;
-using Scenes = Rallivo.Content.Scene;
 
 namespace Rallivo.Tests.Garage;
 
@@ -11,35 +9,23 @@ namespace Rallivo.Tests.Garage;
 /// wall clock; the lesson is done beforehand as a player would have done it.
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class GarageClockTests : ShellTestBase
+public sealed class GarageClockTests : GarageGameTestBase
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("rallivo-garage-clock").FullName;
-    private GarageGame _game;
-
-    public GarageClockTests() => _game = new GarageGame(World, _folder);
-
-    public override void Dispose()
+    public GarageClockTests() : base("rallivo-garage-clock")
     {
-        _game.Dispose();
-        base.Dispose();
-        RenderSettings.Reset();
-        Scenes.PropModels.Reset();
-        Directory.Delete(_folder, true);
     }
-
-    private string Board() => string.Join(" ", _game.Cells.Select(c => c.IsMysteryBoxActivated ? "B" + c.ItemIndexInMB : c.ItemIndex < 0 ? "." : c.ItemIndex.ToString()));
 
     /// <summary>Stores a garage state of the right shape, as an earlier run would have left it, and restarts into the garage.</summary>
     private void RestartWith(Action<SaveBox> aState)
     {
-        _game.Dispose();
-        RestartKeepingPreferences();
-        var save = SaveBoxLoader.SaveBox;
-        save.garageTutorEnded = true;
-        aState(save);
-        SaveBoxLoader.Write();
-        SaveBoxLoader.Reset();
-        _game = new GarageGame(World, _folder);
+        RestartGame(() =>
+        {
+            var save = SaveBoxLoader.SaveBox;
+            save.garageTutorEnded = true;
+            aState(save);
+            SaveBoxLoader.Write();
+            SaveBoxLoader.Reset();
+        });
         _game.OpenGarageAsAfterARace();
     }
 

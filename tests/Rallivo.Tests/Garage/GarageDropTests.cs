@@ -2,47 +2,33 @@ using System.Numerics;
 using Rallivo.Garage;
 using Rallivo.Shell;
 using Rallivo.Tests.Shell;
-using Runtime.Rendering;
 using Runtime.UI;
-using Scenes = Rallivo.Content.Scene;
 
 namespace Rallivo.Tests.Garage;
 
 /// <summary>What a drop does for every kind of place it lands on, and the ticket row, in the game's own scene.</summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class GarageDropTests : ShellTestBase
+public sealed class GarageDropTests : GarageGameTestBase
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("rallivo-garage-drop").FullName;
-    private GarageGame _game;
-
-    public GarageDropTests() => _game = new GarageGame(World, _folder);
-
-    public override void Dispose()
+    public GarageDropTests() : base("rallivo-garage-drop")
     {
-        _game.Dispose();
-        base.Dispose();
-        RenderSettings.Reset();
-        Scenes.PropModels.Reset();
-        Directory.Delete(_folder, true);
     }
-
-    private string Board() => string.Join(" ", _game.Cells.Select(c => c.IsMysteryBoxActivated ? "B" + c.ItemIndexInMB : c.ItemIndex < 0 ? "." : c.ItemIndex.ToString()));
 
     /// <summary>A board of nine places left by an earlier run: twins, the chain's last bicycle twice, an empty place and a box.</summary>
     private void RestartIntoBoard(int aBest = 25, int[]? aItems = null)
     {
-        _game.Dispose();
-        RestartKeepingPreferences();
-        var save = SaveBoxLoader.SaveBox;
-        save.garageTutorEnded = true;
-        save.playerLevel = 2;
-        save.maxBicycleUnlockedLevel = aBest;
-        save.mergeCellsItemsID = aItems ?? [0, 0, 1, 25, 25, -1, -1, 3, -1, -1, -1, -1];
-        save.mergeCellsMbID = [-1, -1, -1, -1, -1, -1, 3, -1, 2, -1, -1, -1];
-        save.mergeCellsMbType = [-1, -1, -1, -1, -1, -1, 1, -1, 0, -1, -1, -1];
-        SaveBoxLoader.Write();
-        SaveBoxLoader.Reset();
-        _game = new GarageGame(World, _folder);
+        RestartGame(() =>
+        {
+            var save = SaveBoxLoader.SaveBox;
+            save.garageTutorEnded = true;
+            save.playerLevel = 2;
+            save.maxBicycleUnlockedLevel = aBest;
+            save.mergeCellsItemsID = aItems ?? [0, 0, 1, 25, 25, -1, -1, 3, -1, -1, -1, -1];
+            save.mergeCellsMbID = [-1, -1, -1, -1, -1, -1, 3, -1, 2, -1, -1, -1];
+            save.mergeCellsMbType = [-1, -1, -1, -1, -1, -1, 1, -1, 0, -1, -1, -1];
+            SaveBoxLoader.Write();
+            SaveBoxLoader.Reset();
+        });
         _game.OpenGarageAsAfterARace();
         // The stored bicycles were away since their clocks were never set: the offline income comes first.
         var offline = _game.View.MoneyGenerator!._offlineIncomeWindow!;

@@ -3,35 +3,21 @@ using Rallivo.Garage;
 using Rallivo.Shell;
 using Rallivo.Tests.Shell;
 using System.Numerics;
-using Runtime.Rendering;
 using Runtime.UI;
-using Scenes = Rallivo.Content.Scene;
 
 namespace Rallivo.Tests.Garage;
 
 /// <summary>The garage through the game's own scene, driven by the scripted finger.</summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class GarageInGameTests : ShellTestBase
+public sealed class GarageInGameTests : GarageGameTestBase
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("rallivo-garage").FullName;
-    private GarageGame _game;
-
-    public GarageInGameTests() => _game = new GarageGame(World, _folder);
-
-    public override void Dispose()
+    public GarageInGameTests() : base("rallivo-garage")
     {
-        _game.Dispose();
-        base.Dispose();
-        RenderSettings.Reset();
-        Scenes.PropModels.Reset();
-        Directory.Delete(_folder, true);
     }
 
     private void Restart()
     {
-        _game.Dispose();
-        RestartKeepingPreferences();
-        _game = new GarageGame(World, _folder);
+        RestartGame();
         _game.OpenGarageAsAfterARace();
     }
 
@@ -51,8 +37,6 @@ public sealed class GarageInGameTests : ShellTestBase
         _game.RunUntil(() => !tutorial.SceneObject.ActiveSelf, 3f, "the end of the lesson");
         _game.View.LevelUpBicycleWindow!.Hide();
     }
-
-    private string Board() => string.Join(" ", _game.Cells.Select(c => c.IsMysteryBoxActivated ? "B" + c.ItemIndexInMB : c.ItemIndex < 0 ? "." : c.ItemIndex.ToString()));
 
     private CycleId RaceBicycle => World.FindComponent<BicyclesDictionary>()!.GetCurrentBicycle().BicycleType;
 

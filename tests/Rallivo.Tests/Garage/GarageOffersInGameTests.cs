@@ -4,27 +4,15 @@ using Rallivo.Screens;
 using Rallivo.Shell;
 using Rallivo.Tests.Shell;
 using Runtime.Outside;
-using Runtime.Rendering;
-using Scenes = Rallivo.Content.Scene;
 
 namespace Rallivo.Tests.Garage;
 
 /// <summary>The garage's four offers and the flying offer in the game's own scene, driven by the scripted finger.</summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class GarageOffersInGameTests : ShellTestBase
+public sealed class GarageOffersInGameTests : GarageGameTestBase
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("rallivo-offers").FullName;
-    private readonly GarageGame _game;
-
-    public GarageOffersInGameTests() => _game = new GarageGame(World, _folder);
-
-    public override void Dispose()
+    public GarageOffersInGameTests() : base("rallivo-offers")
     {
-        _game.Dispose();
-        base.Dispose();
-        RenderSettings.Reset();
-        Scenes.PropModels.Reset();
-        Directory.Delete(_folder, true);
     }
 
     private static SaveBox Save => SaveBoxLoader.SaveBox;

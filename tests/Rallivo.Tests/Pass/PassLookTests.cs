@@ -86,4 +86,43 @@ public sealed class PassLookTests : GameWindowTestBase
         Shoot(keep, "PassLeagues.png");
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void The_pass_climbs_from_its_foot_and_across_a_league_seam_as_one_ladder()
+    {
+        Assert.True(_display.Available, _display.Reason);
+        var keep = ShotsFolder("RALLIVO_PASS_SHOTS");
+        _host = BootWindow("Rallivo pass ladder test", aWithVideoOverlay: false);
+        Until(() => VaskEngine.Get<Menu>() != null && Menu.GetController<LobbyController>().IsActive && !Menu.GetController<LoadingController>().IsActive);
+
+        // Bronze done and half way to Silver's first step, which stands in Silver's foot.
+        var save = SaveBoxLoader.SaveBox;
+        save.progressPassPoints = 309;
+        save.progressPassLastUnlockedLevel = 29;
+        save.garageTutorEnded = true;
+        var pass = Menu.GetController<ProgressPassController>();
+        Menu.GetController<InGameController>().HideGUI();
+        Menu.GetController<LobbyController>().HideView();
+        pass.ShowView();
+        Run(0.8f);
+        var view = pass.View!;
+        var shot = Shoot(keep, "PassSeam.png");
+        var root = World.Find(Game.UIRootName, true)!.GetComponent<UIRoot>()!;
+        root.Refresh(true);
+        // The half-filled stretch between the leagues is drawn, gold at its bottom.
+        var bar = view.Tiers[1].RewardBlocks[0].ProgressBar!;
+        var corners = bar.RootCorners;
+        var low = corners.Min(c => c.Y);
+        var high = corners.Max(c => c.Y);
+        var at = root.RootToScreen(new System.Numerics.Vector2((corners[0].X + corners[2].X) / 2f, low + (high - low) * 0.3f));
+        var pixel = TrackShots.Pixel(shot, (int)at.X, (int)at.Y);
+        Assert.True(pixel.R > 0.8f && pixel.G > 0.6f && pixel.B < 0.5f, $"the stretch into Silver should be gold at its foot, but the pixel is {pixel}");
+
+        // The foot of the pass: Bronze's badge, and the ladder rising from it.
+        view._scrollRect!.MoveRelative(new System.Numerics.Vector2(0f, 100000f));
+        view._scrollRect.RestrictNow();
+        Run(0.4f);
+        Shoot(keep, "PassFoot.png");
+        Assert.Empty(Errors);
+    }
 }

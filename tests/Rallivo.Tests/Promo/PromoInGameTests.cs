@@ -15,52 +15,11 @@ namespace Rallivo.Tests.Promo;
 
 /// <summary>The promo windows through the game's own scene: the try-or-keep offer on a first try and the bonus-level offer in a race.</summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class PromoInGameTests : ShellTestBase
+public sealed class PromoInGameTests : PromoGameTestBase
 {
-    private readonly MainRoadGame _game;
-
-    public PromoInGameTests()
-    {
-        ResetRunCounters();
-        _game = new MainRoadGame(World);
-    }
-
-    public override void Dispose()
-    {
-        _game.Dispose();
-        base.Dispose();
-        ResetRunCounters();
-        RenderSettings.Reset();
-        Rallivo.Content.Scene.PropModels.Reset();
-    }
-
-    private static void ResetRunCounters()
-    {
-        CustomizePromoSystem.CancelCounter = 0;
-        ShopPromoSystem.Reset();
-        BossPromoSystem.CancelCounter = 0;
-        SpecialOfferController.ConfigPopupType = BicyclePopupType.Bicycles;
-        UnlockConfig.Type = UnlockConfig.UnlockType.Try;
-    }
-
-    private SpecialOfferController Offer => _game.Menu.GetController<SpecialOfferController>();
-
     private BonusLevelController Bonus => _game.Menu.GetController<BonusLevelController>();
 
-    private SpeedometersDictionary Speedometers => World.FindComponent<ConfigsProvider>()!.SpeedometersDictionaryConfig!;
-
     private PausedManager Pause => World.FindComponent<Game>()!.PausedManager;
-
-    // Marks the tracks before the given one finished, as the pass does, then loads it.
-    private void LoadTrack(int aTrack)
-    {
-        var config = World.FindComponents<UserConfig>(false).Single();
-        config.LevelFinishedId = aTrack - 1;
-        // The windows of the last track are gone by then, as after a race.
-        _game.Hud.HideAllControllers();
-        _game.Levels.LoadNextLevel();
-        _game.Run(0.5f);
-    }
 
     private void WaitForOffer()
     {
@@ -72,14 +31,6 @@ public sealed class PromoInGameTests : ShellTestBase
         _game.RunUntil(() => (Offer.IsActive || _game.Lobby.IsActive) && !_game.Curtain.IsActive, 30f, "the lobby or the offer");
         _game.Run(0.6f);
         return Offer.IsActive;
-    }
-
-    private void DeclineOffer()
-    {
-        _game.RunUntil(() => Offer.View!.btnNoThanksRef!.SceneObject.ActiveSelf && Offer.View.btnNoThanksRef.Alpha >= 1f, 4f, "no thanks");
-        _game.Tap(Offer.View!.btnNoThanksRef!);
-        _game.WaitForLobby();
-        Assert.False(Offer.IsActive);
     }
 
     [Fact]

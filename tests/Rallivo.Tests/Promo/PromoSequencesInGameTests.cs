@@ -18,7 +18,7 @@ namespace Rallivo.Tests.Promo;
 /// kinds the shipped sequence never reaches (the shop promo and the bicycle offer).
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class PromoSequencesInGameTests : ShellTestBase
+public sealed class PromoSequencesInGameTests : PromoGameTestBase
 {
     /// <summary>The bicycle offer made ready, which the shipped one never is.</summary>
     private sealed class ReadyBicyclesPromo : BicyclesPromoSystem
@@ -26,37 +26,7 @@ public sealed class PromoSequencesInGameTests : ShellTestBase
         public override bool IsReadyForShow(PromoManager.PromoSystemType aPreviousType) => aPreviousType != Type;
     }
 
-    private readonly MainRoadGame _game;
-
-    public PromoSequencesInGameTests()
-    {
-        ResetRunCounters();
-        _game = new MainRoadGame(World);
-    }
-
-    public override void Dispose()
-    {
-        _game.Dispose();
-        base.Dispose();
-        ResetRunCounters();
-        RenderSettings.Reset();
-        Rallivo.Content.Scene.PropModels.Reset();
-    }
-
-    private static void ResetRunCounters()
-    {
-        CustomizePromoSystem.CancelCounter = 0;
-        ShopPromoSystem.Reset();
-        BossPromoSystem.CancelCounter = 0;
-        SpecialOfferController.ConfigPopupType = BicyclePopupType.Bicycles;
-        UnlockConfig.Type = UnlockConfig.UnlockType.Try;
-    }
-
-    private SpecialOfferController Offer => _game.Menu.GetController<SpecialOfferController>();
-
     private ShopController ShopWindow => _game.Menu.GetController<ShopController>();
-
-    private SpeedometersDictionary Speedometers => World.FindComponent<ConfigsProvider>()!.SpeedometersDictionaryConfig!;
 
     private TextLoader Texts => Offer.View!.TextLoader!;
 
@@ -67,15 +37,6 @@ public sealed class PromoSequencesInGameTests : ShellTestBase
 
     // The customize kind whose bicycle sub-offer is ready as well as its speedometer one.
     private static AbstractPromoSystem CustomizeWithBicycles() => new CustomizePromoSystem(new ReadyBicyclesPromo(), new SpeedometersPromoSystem());
-
-    // Marks the tracks before the given one finished, as the pass does, then loads it.
-    private void LoadTrack(int aTrack)
-    {
-        World.FindComponents<UserConfig>(false).Single().LevelFinishedId = aTrack - 1;
-        _game.Hud.HideAllControllers();
-        _game.Levels.LoadNextLevel();
-        _game.Run(0.5f);
-    }
 
     private void Replay()
     {
@@ -92,14 +53,6 @@ public sealed class PromoSequencesInGameTests : ShellTestBase
         var open = new[] { ("offer", Offer.IsActive), ("shop", ShopWindow.IsActive), ("lobby", _game.Lobby.IsActive) }.Where(w => w.Item2).Select(w => w.Item1).ToList();
         Assert.Single(open);
         return open[0];
-    }
-
-    private void DeclineOffer()
-    {
-        _game.RunUntil(() => Offer.View!.btnNoThanksRef!.SceneObject.ActiveSelf && Offer.View.btnNoThanksRef.Alpha >= 1f, 4f, "no thanks");
-        _game.Tap(Offer.View!.btnNoThanksRef!);
-        _game.WaitForLobby();
-        Assert.False(Offer.IsActive);
     }
 
     private void CloseShop()

@@ -109,38 +109,68 @@ public static class ProgressPassViewTemplate
         var tier = rt.SceneObject.AddComponent<PPTierBlock>();
         var t = rt.Transform;
         tier._rt = rt;
-        tier._rewardBlocksContainer = t;
         tier._rewardBlockPrefab = BlockPath;
-        tier._stepHeight = StepHeight;
         tier._headerHeight = HeaderHeight;
         var background = Sliced("Background", t, "panel_white", new Vector2(TierWidth - 10f, HeaderHeight), Vector2.Zero, 1);
         tier._backgroundImage = background;
         var gradient = Sprite("Gradient", t, "gradient", new Vector2(TierWidth - 30f, HeaderHeight), Vector2.Zero, 2);
         gradient.Color = new Color(1f, 1f, 1f, 0.25f);
         tier._gradientImage = gradient;
+        var content = Widget("Content", t, new Vector2(TierWidth, HeaderHeight), Vector2.Zero);
+        tier._contentContainer = content.Transform;
+        tier._rewardBlocksContainer = Widget("Steps", content.Transform, new Vector2(TierWidth, 10f), Vector2.Zero).Transform;
 
-        // The header: the league's badge turning in its sparkles, its name and what it brings.
-        var header = Widget("Header", t, new Vector2(TierWidth, HeaderHeight), Vector2.Zero);
+        // The first league's foot: the ladder rises from behind its badge to the first step.
+        var firstFooter = Widget("FirstFooter", content.Transform, new Vector2(TierWidth, HeaderHeight), Vector2.Zero);
+        var firstLength = (HeaderHeight + StepHeight) / 2f;
+        tier._firstFooterProgressBar = Bar(firstFooter.Transform, firstLength, firstLength / 2f);
+        tier._firstFooter = firstFooter.SceneObject;
+
+        // A later league's foot: its first step above its badge, and the stretch of bar from that step to the next.
+        var defaultFooter = Widget("DefaultFooter", content.Transform, new Vector2(TierWidth, HeaderHeight + StepHeight), Vector2.Zero);
+        var footerStep = BuildBlock(HeaderHeight + StepHeight, HeaderHeight / 2f, HeaderHeight + StepHeight);
+        footerStep.Transform.SetParent(defaultFooter.Transform, false);
+        tier._footerRewardBlock = footerStep.GetComponent<PPRewardBlock>();
+        tier._defaultFooterProgressBar = Bar(defaultFooter.Transform, StepHeight, HeaderHeight / 2f + StepHeight / 2f);
+        tier._defaultFooter = defaultFooter.SceneObject;
+
+        // The header: the league's badge on the ladder, turning in its sparkles, its name and what it brings.
+        var header = Widget("Header", content.Transform, new Vector2(TierWidth, HeaderHeight), Vector2.Zero);
         var pattern = Sprite("Pattern", t, "star", new Vector2(220f, 220f), new Vector2(250f, 0f), 2);
         pattern.Color = new Color(1f, 1f, 1f, 0.18f);
         tier._iconPatternImage = pattern;
-        var sparkles = Sprite("Sparkles", header.Transform, "rays", new Vector2(280f, 280f), new Vector2(-250f, 0f), 2);
+        var sparkles = Sprite("Sparkles", header.Transform, "rays", new Vector2(280f, 280f), new Vector2(BarX + 20f, 0f), 2);
         sparkles.Color = new Color(1f, 1f, 1f, 0.6f);
         tier._sparklesToAnimate = sparkles.Transform;
-        tier._leagueIcons.Add(Sprite("Icon", header.Transform, "league_1", new Vector2(170f, 170f), new Vector2(-250f, 0f), 3));
-        var name = Label("Title", header.Transform, new Vector2(440f, 90f), new Vector2(90f, 40f), 62f, 4);
+        tier._leagueIcons.Add(Sprite("Icon", header.Transform, "league_1", new Vector2(170f, 170f), new Vector2(BarX + 20f, 0f), 6));
+        var name = Label("Title", header.Transform, new Vector2(480f, 90f), new Vector2(90f, 40f), 62f, 7);
         name.OutlineWidth = 5f;
         tier._leagueTitle = name;
-        var percent = Sliced("PercentPanel", header.Transform, "panel_inner_navy", new Vector2(440f, 64f), new Vector2(90f, -45f), 3);
-        tier._leaguePercentText = Label("Percent", percent.Transform, new Vector2(410f, 50f), new Vector2(0f, 2f), 34f, 4);
+        var percent = Sliced("PercentPanel", header.Transform, "panel_inner_navy", new Vector2(460f, 64f), new Vector2(90f, -45f), 6);
+        tier._leaguePercentText = Label("Percent", percent.Transform, new Vector2(430f, 50f), new Vector2(0f, 2f), 34f, 7);
         tier._header = header.Transform;
         return rt.SceneObject;
     }
 
-    public static SceneObject BuildBlock()
+    /// <summary>A stretch of the ladder: its dark groove and the gold fill that climbs it from the bottom.</summary>
+    private static UISprite Bar(Transform aParent, float aLength, float aCentreY)
+    {
+        var back = Sliced("BarBack", aParent, "bar_back", new Vector2(30f, aLength), new Vector2(BarX, aCentreY), 3);
+        var fill = Sprite("BarFill", back.Transform, "white", new Vector2(20f, aLength), Vector2.Zero, 4);
+        fill.Type = UISpriteType.Filled;
+        fill.FillDirection = UIFillDirection.Vertical;
+        fill.FillOrigin = UIFillOrigin.Bottom;
+        fill.Color = BarColor;
+        return fill;
+    }
+
+    public static SceneObject BuildBlock() => BuildBlock(StepHeight, 0f, StepHeight);
+
+    /// <summary>A step <paramref name="aHeight"/> tall with its node and card at <paramref name="aContentY"/> and its stretch of bar reaching down <paramref name="aBarLength"/>.</summary>
+    private static SceneObject BuildBlock(float aHeight, float aContentY, float aBarLength)
     {
         var rt = new SceneObject("Step").AddComponent<UIWidget>();
-        rt.Size = new Vector2(TierWidth - 40f, StepHeight);
+        rt.Size = new Vector2(TierWidth - 40f, aHeight);
         var block = rt.SceneObject.AddComponent<PPRewardBlock>();
         var t = rt.Transform;
         block._rectTranform = rt;
@@ -148,20 +178,16 @@ public static class ProgressPassViewTemplate
         block._bigCellPrefab = BigCellPath;
 
         // The stretch of bar from the step below up to this step's node.
-        var bar = Sliced("BarBack", t, "bar_back", new Vector2(30f, StepHeight), new Vector2(BarX, -StepHeight / 2f), 3);
-        var fill = Sprite("BarFill", bar.Transform, "white", new Vector2(20f, StepHeight), Vector2.Zero, 4);
-        fill.Type = UISpriteType.Filled;
-        fill.FillDirection = UIFillDirection.Vertical;
-        fill.FillOrigin = UIFillOrigin.Bottom;
-        fill.Color = BarColor;
-        block._progressBar = fill;
-        block._parentForNextTierProgressBar = t;
+        block._progressBar = Bar(t, aBarLength, aContentY - aBarLength / 2f);
+        // The next league's first stretch climbs from this node.
+        block._parentForNextTierProgressBar = new SceneObject("NextTierBar", t).Transform;
+        block._parentForNextTierProgressBar.LocalPosition = new Vector3(BarX, aContentY, 0f);
 
-        var plain = Sprite("Node", t, "circle", new Vector2(104f, 104f), new Vector2(BarX, 0f), 5);
+        var plain = Sprite("Node", t, "circle", new Vector2(104f, 104f), new Vector2(BarX, aContentY), 5);
         plain.Color = Navy;
         block._texts.Add(Label("Points", plain.Transform, new Vector2(86f, 56f), new Vector2(0f, 2f), 38f, 6));
         block._textBlock = plain.SceneObject;
-        var active = Sprite("NodeActive", t, "circle", new Vector2(120f, 120f), new Vector2(BarX, 0f), 5);
+        var active = Sprite("NodeActive", t, "circle", new Vector2(120f, 120f), new Vector2(BarX, aContentY), 5);
         active.Color = Gold;
         var ring = Sprite("Ring", active.Transform, "circle", new Vector2(100f, 100f), Vector2.Zero, 6);
         ring.Color = Color.FromHex("FF9F1C");
@@ -169,11 +195,11 @@ public static class ProgressPassViewTemplate
         block._textBlockActive = active.SceneObject;
         active.SceneObject.SetActive(false);
 
-        var card = Sliced("Card", t, "panel_inner_navy", new Vector2(590f, 194f), new Vector2(70f, 0f), 3);
+        var card = Sliced("Card", t, "panel_inner_navy", new Vector2(590f, 194f), new Vector2(70f, aContentY), 3);
         card.Color = new Color(1f, 1f, 1f, 0.9f);
-        var row = Widget("Rewards", t, new Vector2(560f, 170f), new Vector2(70f, 0f));
+        var row = Widget("Rewards", t, new Vector2(560f, 170f), new Vector2(70f, aContentY));
         block._rewardContainer = row.Transform;
-        var finale = Sprite("Finale", t, "crown", new Vector2(90f, 90f), new Vector2(BarX, 90f), 8);
+        var finale = Sprite("Finale", t, "crown", new Vector2(90f, 90f), new Vector2(BarX, aContentY + 90f), 8);
         block._progressBarForLastBlock = finale.SceneObject;
         finale.SceneObject.SetActive(false);
         return rt.SceneObject;

@@ -9,6 +9,8 @@ namespace Rallivo.Garage.Pass;
 public sealed class PPRewardBlock : Component
 {
     public const float CellGap = 14f;
+    /// <summary>The fill of a stretch of bar carried over to the league below, so it reads as the same ladder.</summary>
+    public const float ConnectorHandleWidth = 10f;
 
     public UIWidget? _rectTranform;
     public Transform? _rewardContainer;
@@ -106,19 +108,6 @@ public sealed class PPRewardBlock : Component
         }
     }
 
-    /// <summary>Lengthens this step's stretch of bar downward, across the league header below it.</summary>
-    public void StretchProgressbar(float aExtra)
-    {
-        if (_progressBar == null || aExtra <= 0f)
-            return;
-        var back = _progressBar.Transform.Parent?.SceneObject.GetComponent<UIWidget>();
-        if (back == null)
-            return;
-        back.Size = new Vector2(back.Size.X, back.Size.Y + aExtra);
-        back.Transform.LocalPosition -= new Vector3(0f, aExtra / 2f, 0f);
-        _progressBar.Size = new Vector2(_progressBar.Size.X, _progressBar.Size.Y + aExtra);
-    }
-
     // Pictures stand in a row from the container's left edge.
     private float Place(SceneObject aCell, float aX)
     {
@@ -178,7 +167,38 @@ public sealed class PPRewardBlock : Component
         return icons;
     }
 
-    public void DisableProgressbar() => _progressBar?.SceneObject.SetActive(false);
+    /// <summary>The stretch of bar this step fills: its own, or one of its league's footer.</summary>
+    public UISprite? ProgressBar => _progressBar;
+
+    /// <summary>Hides this step's own stretch of bar, back and fill.</summary>
+    public void DisableProgressbar() => BarObject(_progressBar)?.SetActive(false);
+
+    /// <summary>Lets another stretch of bar (a league footer's) show this step's progress.</summary>
+    public void SetProgressbar(UISprite? aBar)
+    {
+        _progressBar = aBar;
+        SetBar(_oldProgressPosition);
+    }
+
+    /// <summary>
+    /// Moves this step's stretch of bar under the top step of the league below: the stretch climbs from there
+    /// across the seam between the leagues, drawn with the league below so nothing covers it.
+    /// </summary>
+    public void ChangeProgressbarParent(Transform? aParent)
+    {
+        var bar = BarObject(_progressBar);
+        if (aParent == null || bar == null || _progressBar == null)
+            return;
+        var back = bar.GetComponent<UIWidget>();
+        var length = back?.Size.Y ?? _progressBar.Size.Y;
+        bar.Transform.SetParent(aParent, false);
+        bar.Transform.LocalPosition = new Vector3(0f, length / 2f, bar.Transform.LocalPosition.Z);
+        _progressBar.Size = new Vector2(ConnectorHandleWidth, _progressBar.Size.Y);
+    }
+
+    // A stretch of bar is its back with the fill inside.
+    private static SceneObject? BarObject(UISprite? aFill) =>
+        aFill == null ? null : aFill.Transform.Parent?.SceneObject ?? aFill.SceneObject;
 
     private void SetBar(float aProgress)
     {

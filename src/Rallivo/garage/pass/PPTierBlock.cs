@@ -21,7 +21,6 @@ public sealed class PPTierBlock : Component
     public UIWidget? _rt;
     public Transform? _rewardBlocksContainer;
     public string _rewardBlockPrefab = "";
-    public float _stepHeight = 240f;
     public float _headerHeight = 260f;
     public List<UISprite> _leagueIcons = new();
     public UILabel? _leagueTitle;
@@ -29,8 +28,16 @@ public sealed class PPTierBlock : Component
     public UISprite? _backgroundImage;
     public UISprite? _gradientImage;
     public UISprite? _iconPatternImage;
-    /// <summary>The league's badge, name and promise, kept at the top of the tier.</summary>
+    /// <summary>The league's badge, name and promise, at the foot of the tier.</summary>
     public Transform? _header;
+    public Transform? _contentContainer;
+    /// <summary>The first league's foot: where the pass begins, with the stretch of bar up to the first step.</summary>
+    public SceneObject? _firstFooter;
+    public UISprite? _firstFooterProgressBar;
+    /// <summary>A later league's foot: its first step, and the stretch of bar from it up to the second.</summary>
+    public SceneObject? _defaultFooter;
+    public UISprite? _defaultFooterProgressBar;
+    public PPRewardBlock? _footerRewardBlock;
     public Transform? _sparklesToAnimate;
     public float _sparklesAnimationDuration = 5f;
 
@@ -68,7 +75,7 @@ public sealed class PPTierBlock : Component
 
     public PPLeagueData? LeagueData => _leagueData;
 
-    public float Height => _headerHeight + _rewardBlocks.Count * _stepHeight;
+    public float Height => _rt?.Size.Y ?? 0f;
 
     private int ExpToUnlock(int aPosition) => _leagueData!.LeagueCells[aPosition].ExpToUnlock;
 
@@ -77,37 +84,14 @@ public sealed class PPTierBlock : Component
         Screens.ScreenInjection.Inject(this);
         _leagueData = aData;
         _startOffset = aStartOffset;
-        _expToUnlockNextTier = aExpToUnlockNextTier;
+        // The pass starts in the first league's footer; every later league opens with its first step in its footer.
+        _firstFooter?.SetActive(aIsFirst);
+        _defaultFooter?.SetActive(!aIsFirst);
         Dress(aData);
+        _expToUnlockNextTier = aExpToUnlockNextTier;
         TotalPoints = 0;
         var count = aData.LeagueCells.Count;
-        var height = _headerHeight + count * _stepHeight;
-        if (_rt != null)
-            _rt.Size = new Vector2(_rt.Size.X, height);
-        if (_backgroundImage != null)
-            _backgroundImage.Size = new Vector2(_backgroundImage.Size.X, height);
-        if (_gradientImage != null)
-            _gradientImage.Size = new Vector2(_gradientImage.Size.X, height);
-        if (_iconPatternImage != null)
-            _iconPatternImage.Transform.LocalPosition = new Vector3(_iconPatternImage.Transform.LocalPosition.X, -height / 2f + _headerHeight / 2f, 0f);
-        // The league opens with its header, its steps above.
-        if (_header != null)
-            _header.LocalPosition = new Vector3(0f, -height / 2f + _headerHeight / 2f, 0f);
-        for (var k = 0; k < count; k++)
-        {
-            var block = ObjectFactory.Create<PPRewardBlock>(_rewardBlockPrefab, _rewardBlocksContainer);
-            if (block == null)
-                continue;
-            // The pass runs upward: the first step stands lowest.
-            block.Transform.LocalPosition = new Vector3(0f, -height / 2f + _headerHeight + _stepHeight * (k + 0.5f), 0f);
-            _rewardBlocks.Add(block);
-        }
-        // The very first step starts from the bottom of the pass: no stretch of bar below it.
-        if (aIsFirst && _rewardBlocks.Count > 0)
-            _rewardBlocks[0].DisableProgressbar();
-        // A later league's first stretch reaches down across its header to the league below.
-        else if (_rewardBlocks.Count > 0)
-            _rewardBlocks[0].StretchProgressbar(_headerHeight);
+        MakeSteps(aIsFirst, count, aParentForFirstProgressbar);
         for (var k = 0; k < _rewardBlocks.Count; k++)
         {
             TotalPoints += ExpToUnlock(k);
@@ -115,14 +99,83 @@ public sealed class PPTierBlock : Component
             _rewardBlocks[k].Initialize((TotalPoints + aStartPoints).ToString(CultureInfo.InvariantCulture), cell.RewardParams, aStartBlockIndex + k,
                 ClaimRVCellButton, cell.InstantOpen, aIsLastTier && k == count - 1);
         }
-        var position = aStartOffset;
-        foreach (var block in _rewardBlocks)
-        {
-            position += (int)block.Height;
-            block.PositionOnView = position;
-        }
+        for (var k = 0; k < _rewardBlocks.Count; k++)
+            _rewardBlocks[k].PositionOnView = (k == 0 ? aStartOffset : _rewardBlocks[k - 1].PositionOnView) + (int)_rewardBlocks[k].Height;
         OffsetForScrolling = _rewardBlocks.Count > 0 ? _rewardBlocks[^1].PositionOnView : aStartOffset;
-        _ = aParentForFirstProgressbar;
+    }
+
+    /// <summary>The footer of this tier as it shows: the first league's, or a later league's with its first step.</summary>
+    private float FooterHeight(bool aIsFirst) =>
+        (aIsFirst ? _firstFooter : _defaultFooter)?.GetComponent<UIWidget>()?.Size.Y ?? _headerHeight;
+
+    private void MakeSteps(bool aIsFirst, int aCount, Transform? aParentForFirstProgressbar)
+    {
+        var withFooterStep = !aIsFirst && _footerRewardBlock != null && aCount > 0;
+        var own = withFooterStep ? aCount - 1 : aCount;
+        for (var k = 0; k < own; k++)
+        {
+            var block = ObjectFactory.Create<PPRewardBlock>(_rewardBlockPrefab, _rewardBlocksContainer);
+            if (block != null)
+                _rewardBlocks.Add(block);
+        }
+        if (withFooterStep)
+            _rewardBlocks.Add(_footerRewardBlock!);
+        // Made from the top down, so the last made is the lowest: the pass runs upward.
+        _rewardBlocks.Reverse();
+        var footer = FooterHeight(aIsFirst);
+        var first = withFooterStep ? 1 : 0;
+        var height = footer + _rewardBlocks.Skip(first).Sum(b => b.Height);
+        LayOut(aIsFirst, height, footer, first);
+        if (_rewardBlocks.Count == 0)
+            return;
+        if (!withFooterStep)
+        {
+            // The ladder starts under the league's badge and climbs to the first step.
+            _rewardBlocks[0].DisableProgressbar();
+            _rewardBlocks[0].SetProgressbar(_firstFooterProgressBar);
+            return;
+        }
+        if (_rewardBlocks.Count > 1)
+        {
+            // Across the league's badge the footer's own stretch leads up to the second step.
+            _rewardBlocks[1].DisableProgressbar();
+            _rewardBlocks[1].SetProgressbar(_defaultFooterProgressBar);
+        }
+        else
+            _defaultFooterProgressBar?.Transform.Parent?.SceneObject.SetActive(false);
+        // The stretch up to the footer's step leaves from the top step of the league below.
+        _rewardBlocks[0].ChangeProgressbarParent(aParentForFirstProgressbar);
+    }
+
+    /// <summary>Footer at the bottom, the steps stacked above it from the lowest up; the tier as tall as both.</summary>
+    private void LayOut(bool aIsFirst, float aHeight, float aFooter, int aFirstStacked)
+    {
+        var bottom = -aHeight / 2f;
+        SetHeight(_rt, aHeight);
+        SetHeight(_contentContainer?.SceneObject.GetComponent<UIWidget>(), aHeight);
+        SetHeight(_backgroundImage, aHeight);
+        SetHeight(_gradientImage, aHeight);
+        var footer = (aIsFirst ? _firstFooter : _defaultFooter)?.Transform;
+        if (footer != null)
+            footer.LocalPosition = new Vector3(0f, bottom + aFooter / 2f, 0f);
+        // The league's badge, name and promise sit at the foot of the tier, where the league begins.
+        if (_header != null)
+            _header.LocalPosition = new Vector3(0f, bottom + _headerHeight / 2f, 0f);
+        if (_iconPatternImage != null)
+            _iconPatternImage.Transform.LocalPosition = new Vector3(_iconPatternImage.Transform.LocalPosition.X, bottom + _headerHeight / 2f, 0f);
+        var y = bottom + aFooter;
+        for (var k = aFirstStacked; k < _rewardBlocks.Count; k++)
+        {
+            var block = _rewardBlocks[k];
+            block.Transform.LocalPosition = new Vector3(0f, y + block.Height / 2f, 0f);
+            y += block.Height;
+        }
+    }
+
+    private static void SetHeight(UIWidget? aWidget, float aHeight)
+    {
+        if (aWidget != null)
+            aWidget.Size = new Vector2(aWidget.Size.X, aHeight);
     }
 
     private void Dress(PPLeagueData aData)

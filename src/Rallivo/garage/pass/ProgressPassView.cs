@@ -25,13 +25,12 @@ public sealed class ProgressPassView : BasicCanvasView
     public UIScrollView? _scrollRect;
     public List<PPLeagueData> _debugData = new();
     public float _offsetToAutoMoveScroll;
-    /// <summary>Where in the window (from its centre, y up) the step the points gather toward comes to rest.</summary>
-    public float _scrollRestY = -300f;
 
     private readonly List<PPTierBlock> _spawnedTierBlocks = new();
     private bool _isInitialized;
     private bool _isButtonsSetuped;
     private int _runningPops;
+    private float _scrollRestY;
 
     /// <summary>The screen asks to close; true when it ran unseen.</summary>
     public event Action<bool>? EventClose;
@@ -49,6 +48,8 @@ public sealed class ProgressPassView : BasicCanvasView
     {
         Screens.ScreenInjection.Inject(this);
         SceneObject.SetActive(false);
+        if (_scrollRect != null)
+            _scrollRestY = _scrollRect.Panel.Transform.LocalPosition.Y;
     }
 
     protected override void OnStartShow(bool isFast)
@@ -135,8 +136,17 @@ public sealed class ProgressPassView : BasicCanvasView
         AddPointAnimation(aAddPoints);
     }
 
+    /// <summary>
+    /// How far the column of tiers stands moved from its rest, the first league's foot at the window's
+    /// bottom: negative as it slides down to show the leagues above.
+    /// </summary>
+    public float ScrollPosition => _scrollRect == null ? 0f : _scrollRect.Panel.Transform.LocalPosition.Y - _scrollRestY;
+
+    /// <summary>Brings the step the points will gather toward next to the window's lower part, counted in the tiers' step heights.</summary>
     public void MoveScrollToPosition(int aAddPoints)
     {
+        if (_spawnedTierBlocks.Count == 0)
+            return;
         PPTierBlock? target = null;
         var points = aAddPoints;
         foreach (var tier in _spawnedTierBlocks)
@@ -148,18 +158,18 @@ public sealed class ProgressPassView : BasicCanvasView
             }
             points -= tier.RemainingPoints;
         }
-        target ??= _spawnedTierBlocks.Count > 0 ? _spawnedTierBlocks[^1] : null;
-        if (target == null || _scrollRect == null || _tiersContainer == null || !SceneObject.ActiveInHierarchy)
+        // Every league full: back to the first one, with what is left.
+        target ??= _spawnedTierBlocks[0];
+        var k = target.GetIndexOfActiveBlockAfterAddingPoints(Math.Max(0, points));
+        var y = -(_offsetToAutoMoveScroll + target.PositionOfBlockForScrollView(k));
+        if (y > 0f)
+            y = 0f;
+        if (_scrollRect == null)
             return;
-        var k = Math.Clamp(target.GetIndexOfActiveBlockAfterAddingPoints(Math.Max(0, points)), 0, target.RewardBlocks.Count - 1);
-        var block = target.RewardBlocks[k];
-        var panel = _scrollRect.Panel;
-        var inPanel = _tiersContainer.LocalPosition.Y + target.Transform.LocalPosition.Y + block.Transform.LocalPosition.Y;
-        var clip = panel.ClipRegion;
-        var centre = clip.Y + clip.Height / 2f;
-        var delta = _scrollRestY - _offsetToAutoMoveScroll - (inPanel - centre);
-        _scrollRect.MoveRelative(new Vector2(0f, delta));
-        _scrollRect.RestrictNow();
+        _scrollRect.MoveRelative(new Vector2(0f, y - ScrollPosition));
+        // The top league's last steps never leave the window empty above them.
+        if (SceneObject.ActiveInHierarchy)
+            _scrollRect.RestrictNow();
     }
 
     public void AddPointAnimation(int aAddPoints)

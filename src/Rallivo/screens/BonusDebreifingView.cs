@@ -15,11 +15,11 @@ namespace Rallivo.Screens;
 /// </summary>
 public sealed class BonusDebreifingView : UIElement
 {
-    public const float SlideDuration = 0.5f;
+    public const float SlideDuration = BlockSlider.SlideDuration;
     public const float ButtonFadeDuration = 0.25f;
     public const float CounterSpeed = 10f;
-    public const float BottomInset = 20f;
-    public const float TopInset = 10f;
+    public const float BottomInset = BlockSlider.BottomInset;
+    public const float TopInset = BlockSlider.TopInset;
 
     public delegate void ClaimBonusDebreifingDelegate(float aFactor);
 
@@ -47,13 +47,10 @@ public sealed class BonusDebreifingView : UIElement
     public IncreaseCounter? counter;
 
     private CoinsContainer? _coins;
-    private Tween? _tweenTop;
-    private Tween? _tweenBottom;
-    private Tween? _tweenAlpha;
+    private BlockSlider? _slider;
     private Tween? _tweenClaim;
     private Tween? _tweenNoThanks;
     private bool _isHasHandlers;
-    private int _movesRunning;
     private ClaimBonusDebreifingDelegate? _claimCallback;
     private BonusDebreifingViewDelegate? _noThanksCallback;
     private Action? _completeCallback;
@@ -109,25 +106,7 @@ public sealed class BonusDebreifingView : UIElement
         btnClaimRef?.SceneObject.SetActive(false);
         btnNoThanksRef?.SceneObject.SetActive(false);
 
-        var h = (float)Height;
-        KillBlockTweens();
-        _movesRunning = 0;
-        if (bottomRef != null)
-        {
-            _movesRunning++;
-            _tweenBottom = UIWidgetExtension.DoPosition(bottomRef, new Vector3(0f, -h / 2f - bottomRef.Height / 2f, 0f), new Vector3(0f, -h / 2f + bottomRef.Height / 2f - BottomInset, 0f), SlideDuration)
-                .SetEase(Ease.OutCubic).OnComplete(MoveEnded);
-        }
-        if (topRef != null)
-        {
-            _movesRunning++;
-            _tweenTop = UIWidgetExtension.DoPosition(topRef, new Vector3(0f, h / 2f + topRef.Height / 2f, 0f), new Vector3(0f, h / 2f - topRef.Height / 2f + TopInset, 0f), SlideDuration)
-                .SetEase(Ease.OutCubic).OnComplete(MoveEnded);
-        }
-        if (Widget != null)
-            _tweenAlpha = UIWidgetExtension.DoAlpha(Widget, 0f, 1f, SlideDuration).SetEase(Ease.OutSine);
-        if (_movesRunning == 0)
-            FireComplete();
+        Slider.SlideIn(SlideInDone.BothBlocks, FireComplete);
         counter?.ResetCounter();
         return this;
     }
@@ -144,16 +123,7 @@ public sealed class BonusDebreifingView : UIElement
             if (btnNoThanksRef != null)
                 btnNoThanksRef.EventClick -= HandleNoThanks;
         }
-        var h = (float)Height;
-        KillBlockTweens();
-        if (bottomRef != null)
-            _tweenBottom = UIWidgetExtension.DoPosition(bottomRef, new Vector3(0f, -h / 2f - bottomRef.Height / 2f, 0f), SlideDuration).SetEase(Ease.OutCubic);
-        if (topRef != null)
-            _tweenTop = UIWidgetExtension.DoPosition(topRef, new Vector3(0f, h / 2f + topRef.Height / 2f, 0f), SlideDuration).SetEase(Ease.OutCubic);
-        if (Widget != null)
-            _tweenAlpha = UIWidgetExtension.DoAlpha(Widget, 0f, SlideDuration).SetEase(Ease.OutCubic).OnComplete(() => Active = false);
-        else
-            Active = false;
+        Slider.SlideOut(() => Active = false);
         return this;
     }
 
@@ -227,12 +197,14 @@ public sealed class BonusDebreifingView : UIElement
             ResizeScreenHandler.EventResized -= HandleResize;
         if (counter != null)
             counter.EventChanged -= HandleTicker;
-        KillBlockTweens();
+        _slider?.Kill();
         _tweenClaim?.Kill();
         _tweenNoThanks?.Kill();
     }
 
-    private void HandleResize(Vector2 aSize, float aScale) => ResultViewGeometry.PlaceBlocks(Height, topRef, bottomRef, BottomInset);
+    private BlockSlider Slider => _slider ??= new BlockSlider(this, () => topRef, () => bottomRef);
+
+    private void HandleResize(Vector2 aSize, float aScale) => Slider.Place();
 
     // The multiplier has run out: there is nothing left to claim a video for.
     private void HandleTicker(int aValue)
@@ -247,12 +219,6 @@ public sealed class BonusDebreifingView : UIElement
         return this;
     }
 
-    private void MoveEnded()
-    {
-        if (--_movesRunning == 0)
-            FireComplete();
-    }
-
     private void FireComplete()
     {
         var callback = _completeCallback;
@@ -260,13 +226,6 @@ public sealed class BonusDebreifingView : UIElement
         callback?.Invoke();
     }
 
-    private void KillBlockTweens()
-    {
-        _tweenTop?.Kill();
-        _tweenBottom?.Kill();
-        _tweenAlpha?.Kill();
-        _tweenTop = _tweenBottom = _tweenAlpha = null;
-    }
 
     private void HandleClaim(object? aSender, UIButtonTriggerArgs aArgs)
     {

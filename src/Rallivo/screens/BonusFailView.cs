@@ -12,11 +12,11 @@ namespace Rallivo.Screens;
 /// <summary>The fail window of a bonus-track run: the distance ridden, the coins earned, a revive for a video and continue.</summary>
 public sealed class BonusFailView : UIElement
 {
-    public const float SlideDuration = 0.5f;
+    public const float SlideDuration = BlockSlider.SlideDuration;
     public const float ButtonFadeDuration = 0.25f;
     public const float CounterSpeed = 10f;
-    public const float BottomInset = 20f;
-    public const float TopInset = 10f;
+    public const float BottomInset = BlockSlider.BottomInset;
+    public const float TopInset = BlockSlider.TopInset;
 
     public delegate void BonusFailViewDelegate();
 
@@ -41,9 +41,7 @@ public sealed class BonusFailView : UIElement
     public UIButtonTrigger? btnContinueRef;
 
     private CoinsContainer? _coins;
-    private Tween? _tweenTop;
-    private Tween? _tweenBottom;
-    private Tween? _tweenAlpha;
+    private BlockSlider? _slider;
     private Tween? _tweenRevive;
     private Tween? _tweenContinue;
     private bool _isHasHandlers;
@@ -92,16 +90,7 @@ public sealed class BonusFailView : UIElement
         btnReviveRef?.SceneObject.SetActive(false);
         btnContinueRef?.SceneObject.SetActive(false);
 
-        var h = (float)Height;
-        KillBlockTweens();
-        if (bottomRef != null)
-            _tweenBottom = UIWidgetExtension.DoPosition(bottomRef, new Vector3(0f, -h / 2f - bottomRef.Height / 2f, 0f), new Vector3(0f, -h / 2f + bottomRef.Height / 2f - BottomInset, 0f), SlideDuration)
-                .SetEase(Ease.OutCubic);
-        if (topRef != null)
-            _tweenTop = UIWidgetExtension.DoPosition(topRef, new Vector3(0f, h / 2f + topRef.Height / 2f, 0f), new Vector3(0f, h / 2f - topRef.Height / 2f + TopInset, 0f), SlideDuration)
-                .SetEase(Ease.OutCubic);
-        if (Widget != null)
-            _tweenAlpha = UIWidgetExtension.DoAlpha(Widget, 0f, 1f, SlideDuration).SetEase(Ease.OutSine);
+        Slider.SlideIn();
         return this;
     }
 
@@ -115,16 +104,7 @@ public sealed class BonusFailView : UIElement
             if (btnContinueRef != null)
                 btnContinueRef.EventClick -= HandleContinue;
         }
-        var h = (float)Height;
-        KillBlockTweens();
-        if (bottomRef != null)
-            _tweenBottom = UIWidgetExtension.DoPosition(bottomRef, new Vector3(0f, -h / 2f - bottomRef.Height / 2f, 0f), SlideDuration).SetEase(Ease.OutCubic);
-        if (topRef != null)
-            _tweenTop = UIWidgetExtension.DoPosition(topRef, new Vector3(0f, h / 2f + topRef.Height / 2f, 0f), SlideDuration).SetEase(Ease.OutCubic);
-        if (Widget != null)
-            _tweenAlpha = UIWidgetExtension.DoAlpha(Widget, 0f, SlideDuration).SetEase(Ease.OutCubic).OnComplete(() => Active = false);
-        else
-            Active = false;
+        Slider.SlideOut(() => Active = false);
         return this;
     }
 
@@ -197,20 +177,15 @@ public sealed class BonusFailView : UIElement
     {
         if (ResizeScreenHandler != null)
             ResizeScreenHandler.EventResized -= HandleResize;
-        KillBlockTweens();
+        _slider?.Kill();
         _tweenRevive?.Kill();
         _tweenContinue?.Kill();
     }
 
-    private void HandleResize(Vector2 aSize, float aScale) => ResultViewGeometry.PlaceBlocks(Height, topRef, bottomRef, BottomInset);
+    private BlockSlider Slider => _slider ??= new BlockSlider(this, () => topRef, () => bottomRef);
 
-    private void KillBlockTweens()
-    {
-        _tweenTop?.Kill();
-        _tweenBottom?.Kill();
-        _tweenAlpha?.Kill();
-        _tweenTop = _tweenBottom = _tweenAlpha = null;
-    }
+    private void HandleResize(Vector2 aSize, float aScale) => Slider.Place();
+
 
     private void HandleRevive(object? aSender, UIButtonTriggerArgs aArgs) => EventRevive?.Invoke();
 

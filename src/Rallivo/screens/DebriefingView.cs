@@ -16,11 +16,11 @@ namespace Rallivo.Screens;
 /// </summary>
 public sealed class DebriefingView : UIElement
 {
-    public const float SlideDuration = 0.5f;
+    public const float SlideDuration = BlockSlider.SlideDuration;
     public const float ButtonFadeDuration = 0.25f;
     public const float CounterSpeed = 10f;
-    public const float BottomInset = 20f;
-    public const float TopInset = 10f;
+    public const float BottomInset = BlockSlider.BottomInset;
+    public const float TopInset = BlockSlider.TopInset;
     public const float TickerStepSeconds = 2f;
 
     public delegate void ClaimDebreifingDelegate(float aFactor, int aMaxCount);
@@ -70,9 +70,7 @@ public sealed class DebriefingView : UIElement
     private CoinsContainer? _knockCoins;
     private CoinsContainer? _placeCoins;
     private CoinsContainer? _modifierCoins;
-    private Tween? _tweenTop;
-    private Tween? _tweenBottom;
-    private Tween? _tweenAlpha;
+    private BlockSlider? _slider;
     private Tween? _tweenClaim;
     private Tween? _tweenNoThanks;
     private Tween? _tweenArrow;
@@ -80,7 +78,6 @@ public sealed class DebriefingView : UIElement
     private Action? _callbackShow;
     private DebreifingViewDelegate? _noThanksCallback;
     private ClaimDebreifingDelegate? _claimCallback;
-    private int _movesRunning;
 
     public event ClaimDebreifingDelegate? EventClaim;
 
@@ -145,27 +142,7 @@ public sealed class DebriefingView : UIElement
         btnClaimRef?.SceneObject.SetActive(false);
         btnNoThanksRef?.SceneObject.SetActive(false);
 
-        var h = (float)Height;
-        KillBlockTweens();
-        _movesRunning = 0;
-        if (bottomRef != null)
-        {
-            var hb = bottomRef.Height;
-            _movesRunning++;
-            _tweenBottom = UIWidgetExtension.DoPosition(bottomRef, new Vector3(0f, -h / 2f - hb / 2f, 0f), new Vector3(0f, -h / 2f + hb / 2f - BottomInset, 0f), SlideDuration)
-                .SetEase(Ease.OutCubic).OnComplete(MoveEnded);
-        }
-        if (topRef != null)
-        {
-            var ht = topRef.Height;
-            _movesRunning++;
-            _tweenTop = UIWidgetExtension.DoPosition(topRef, new Vector3(0f, h / 2f + ht / 2f, 0f), new Vector3(0f, h / 2f - ht / 2f + TopInset, 0f), SlideDuration)
-                .SetEase(Ease.OutCubic).OnComplete(MoveEnded);
-        }
-        if (Widget != null)
-            _tweenAlpha = UIWidgetExtension.DoAlpha(Widget, 0f, 1f, SlideDuration).SetEase(Ease.OutSine);
-        if (_movesRunning == 0)
-            FireShow();
+        Slider.SlideIn(SlideInDone.BothBlocks, FireShow);
         if (counter != null)
         {
             counter.decreaseSpeed = TickerStepSeconds;
@@ -189,16 +166,7 @@ public sealed class DebriefingView : UIElement
             if (btnNoThanksRef != null)
                 btnNoThanksRef.EventClick -= HandleNoThanks;
         }
-        var h = (float)Height;
-        KillBlockTweens();
-        if (bottomRef != null)
-            _tweenBottom = UIWidgetExtension.DoPosition(bottomRef, new Vector3(0f, -h / 2f - bottomRef.Height / 2f, 0f), SlideDuration).SetEase(Ease.OutCubic);
-        if (topRef != null)
-            _tweenTop = UIWidgetExtension.DoPosition(topRef, new Vector3(0f, h / 2f + topRef.Height / 2f, 0f), SlideDuration).SetEase(Ease.OutCubic);
-        if (Widget != null)
-            _tweenAlpha = UIWidgetExtension.DoAlpha(Widget, 0f, SlideDuration).SetEase(Ease.OutCubic).OnComplete(() => Active = false);
-        else
-            Active = false;
+        Slider.SlideOut(() => Active = false);
         return this;
     }
 
@@ -315,7 +283,7 @@ public sealed class DebriefingView : UIElement
     {
         if (ResizeScreenHandler != null)
             ResizeScreenHandler.EventResized -= HandleResize;
-        KillBlockTweens();
+        _slider?.Kill();
         _tweenClaim?.Kill();
         _tweenNoThanks?.Kill();
         _tweenArrow?.Kill();
@@ -338,52 +306,16 @@ public sealed class DebriefingView : UIElement
             aLabel.Text = BigNumbersToTextConverter.Convert(aValue);
     }
 
-    private Vector3 PositionInView(UIWidget? aWidget)
-    {
-        if (aWidget == null)
-            return Vector3.Zero;
-        var position = Vector3.Zero;
-        for (var t = aWidget.Transform; t != null; t = t.Parent)
-        {
-            position += t.LocalPosition;
-            if (t == Transform)
-                break;
-        }
-        return position;
-    }
+    private Vector3 PositionInView(UIWidget? aWidget) => ResultViewGeometry.PositionIn(Transform, aWidget);
 
-    private void HandleResize(Vector2 aSize, float aScale)
-    {
-        var h = (float)Height;
-        if (topRef != null)
-            topRef.Transform.LocalPosition = new Vector3(0f, h / 2f - topRef.Height / 2f, 0f);
-        if (bottomRef != null)
-            bottomRef.Transform.LocalPosition = new Vector3(0f, -h / 2f + bottomRef.Height / 2f - BottomInset, 0f);
-    }
+    private BlockSlider Slider => _slider ??= new BlockSlider(this, () => topRef, () => bottomRef);
+
+    private void HandleResize(Vector2 aSize, float aScale) => Slider.Place();
 
     private DebriefingView FadeButton(UIButtonTrigger? aButton, bool aVisible, ref Tween? aTween)
     {
-        var widget = aButton?.Widget;
-        if (aButton == null || widget == null)
-            return this;
-        aTween?.Kill();
-        if (aVisible)
-        {
-            aButton.SceneObject.SetActive(true);
-            aTween = UIWidgetExtension.DoAlpha(widget, 0f, 1f, ButtonFadeDuration).SetEase(Ease.InSine);
-        }
-        else
-        {
-            aTween = UIWidgetExtension.DoAlpha(widget, 0f, ButtonFadeDuration).SetEase(Ease.OutSine)
-                .OnComplete(() => aButton.SceneObject.SetActive(false));
-        }
+        aTween = ResultViewGeometry.FadeButton(aButton, aVisible, aTween, ButtonFadeDuration);
         return this;
-    }
-
-    private void MoveEnded()
-    {
-        if (--_movesRunning == 0)
-            FireShow();
     }
 
     private void FireShow()
@@ -393,13 +325,6 @@ public sealed class DebriefingView : UIElement
         callback?.Invoke();
     }
 
-    private void KillBlockTweens()
-    {
-        _tweenTop?.Kill();
-        _tweenBottom?.Kill();
-        _tweenAlpha?.Kill();
-        _tweenTop = _tweenBottom = _tweenAlpha = null;
-    }
 
     private void HandleClaim(object? aSender, UIButtonTriggerArgs aArgs)
     {

@@ -16,10 +16,10 @@ namespace Rallivo.Screens;
 /// </summary>
 public sealed class FailView : UIElement
 {
-    public const float SlideDuration = 0.5f;
+    public const float SlideDuration = BlockSlider.SlideDuration;
     public const float FadeDuration = 0.25f;
-    public const float BottomInset = 20f;
-    public const float TopInset = 10f;
+    public const float BottomInset = BlockSlider.BottomInset;
+    public const float TopInset = BlockSlider.TopInset;
 
     public delegate void FailViewDelegate();
 
@@ -71,9 +71,7 @@ public sealed class FailView : UIElement
     private UIWidget? _bottomRef;
     private UIWidget? _restartSkipContainer;
     private Transform? _currentPreviewContainer;
-    private Tween? _tweenTop;
-    private Tween? _tweenBottom;
-    private Tween? _tweenAlpha;
+    private BlockSlider? _slider;
     private Tween? _tweenRestart;
     private readonly List<Tween> _tweensRevive = new();
     private bool _isHasHandlers;
@@ -155,26 +153,8 @@ public sealed class FailView : UIElement
             _currentPreviewContainer.LocalPosition = Vector3.Zero;
         UpdateLocalization();
 
-        var h = (float)Height;
-        KillBlockTweens();
-        if (_bottomRef != null)
-        {
-            var hb = _bottomRef.Height;
-            _tweenBottom = UIWidgetExtension.DoPosition(_bottomRef, new Vector3(0f, -h / 2f - hb / 2f, 0f), new Vector3(0f, -h / 2f + hb / 2f - BottomInset, 0f), SlideDuration)
-                .SetEase(Ease.OutCubic).OnComplete(FireShow);
-        }
-        else
-        {
-            FireShow();
-        }
-        if (_topRef != null)
-        {
-            var ht = _topRef.Height;
-            _tweenTop = UIWidgetExtension.DoPosition(_topRef, new Vector3(0f, h / 2f + ht / 2f, 0f), new Vector3(0f, h / 2f - ht / 2f + TopInset, 0f), SlideDuration)
-                .SetEase(Ease.OutCubic);
-        }
-        if (Widget != null)
-            _tweenAlpha = UIWidgetExtension.DoAlpha(Widget, 1f, SlideDuration).SetEase(Ease.OutSine);
+        // The fade starts from the alpha the view has now.
+        Slider.SlideIn(SlideInDone.Bottom, FireShow, aFadeFrom: null);
         if (_type != FailViewType.Default)
             BindPreview();
         return this;
@@ -186,16 +166,7 @@ public sealed class FailView : UIElement
         ClearPreviewContainers();
         foreach (var sparkle in Sparkles)
             sparkle.SetActive(false);
-        var h = (float)Height;
-        KillBlockTweens();
-        if (_bottomRef != null)
-            _tweenBottom = UIWidgetExtension.DoPosition(_bottomRef, new Vector3(0f, -h / 2f - _bottomRef.Height / 2f, 0f), SlideDuration).SetEase(Ease.OutCubic);
-        if (_topRef != null)
-            _tweenTop = UIWidgetExtension.DoPosition(_topRef, new Vector3(0f, h / 2f + _topRef.Height / 2f, 0f), SlideDuration).SetEase(Ease.OutCubic);
-        if (Widget != null)
-            _tweenAlpha = UIWidgetExtension.DoAlpha(Widget, 0f, SlideDuration).SetEase(Ease.OutCubic).OnComplete(() => Active = false);
-        else
-            Active = false;
+        Slider.SlideOut(() => Active = false);
         return this;
     }
 
@@ -339,7 +310,7 @@ public sealed class FailView : UIElement
     {
         if (ResizeScreenHandler != null)
             ResizeScreenHandler.EventResized -= HandleResize;
-        KillBlockTweens();
+        _slider?.Kill();
         _tweenRestart?.Kill();
     }
 
@@ -349,14 +320,9 @@ public sealed class FailView : UIElement
             aLabel.Text = aText;
     }
 
-    private void HandleResize(Vector2 aSize, float aScale)
-    {
-        var h = (float)Height;
-        if (_topRef != null)
-            _topRef.Transform.LocalPosition = new Vector3(0f, h / 2f - _topRef.Height / 2f, 0f);
-        if (_bottomRef != null)
-            _bottomRef.Transform.LocalPosition = new Vector3(0f, -h / 2f + _bottomRef.Height / 2f - BottomInset, 0f);
-    }
+    private BlockSlider Slider => _slider ??= new BlockSlider(this, () => _topRef, () => _bottomRef);
+
+    private void HandleResize(Vector2 aSize, float aScale) => Slider.Place();
 
     private void UnbindButtons()
     {
@@ -380,13 +346,6 @@ public sealed class FailView : UIElement
         callback?.Invoke();
     }
 
-    private void KillBlockTweens()
-    {
-        _tweenTop?.Kill();
-        _tweenBottom?.Kill();
-        _tweenAlpha?.Kill();
-        _tweenTop = _tweenBottom = _tweenAlpha = null;
-    }
 
     private void AfterPress()
     {

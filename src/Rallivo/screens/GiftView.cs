@@ -15,13 +15,13 @@ namespace Rallivo.Screens;
 /// </summary>
 public sealed class GiftView : UIElement
 {
-    public const float SlideDuration = 0.5f;
+    public const float SlideDuration = BlockSlider.SlideDuration;
     public const float ButtonFadeDuration = 0.25f;
     public const float GiftCloseDuration = 0.25f;
     public const float OpenDelay = 0.1f;
     public const float ContainerPopDuration = 0.25f;
-    public const float BottomInset = 20f;
-    public const float TopInset = 10f;
+    public const float BottomInset = BlockSlider.BottomInset;
+    public const float TopInset = BlockSlider.TopInset;
     public const int BurstCount = 60;
 
     public delegate void GiftDelegate();
@@ -44,9 +44,7 @@ public sealed class GiftView : UIElement
 
     private GiftDelegate? _noThanksCallback;
     private GiftDelegate? _completeCallback;
-    private Tween? _tweenTop;
-    private Tween? _tweenBottom;
-    private Tween? _tweenAlpha;
+    private BlockSlider? _slider;
     private Tween? _tweenClaim;
     private Tween? _tweenNoThanks;
     private Tween? _tweenComplete;
@@ -99,32 +97,14 @@ public sealed class GiftView : UIElement
             gift.SceneObject.SetActive(true);
         }
 
-        var h = (float)Height;
-        KillBlockTweens();
-        if (bottom != null)
-            _tweenBottom = UIWidgetExtension.DoPosition(bottom, new Vector3(0f, -h / 2f - bottom.Height / 2f, 0f), new Vector3(0f, -h / 2f + bottom.Height / 2f - BottomInset, 0f), SlideDuration)
-                .SetEase(Ease.OutCubic);
-        if (top != null)
-            _tweenTop = UIWidgetExtension.DoPosition(top, new Vector3(0f, h / 2f + top.Height / 2f, 0f), new Vector3(0f, h / 2f - top.Height / 2f + TopInset, 0f), SlideDuration)
-                .SetEase(Ease.OutCubic);
-        if (Widget != null)
-            _tweenAlpha = UIWidgetExtension.DoAlpha(Widget, 0f, 1f, SlideDuration).SetEase(Ease.OutSine);
+        Slider.SlideIn();
         return this;
     }
 
     public GiftView Hide()
     {
         RemoveHandlers();
-        var h = (float)Height;
-        KillBlockTweens();
-        if (bottom != null)
-            _tweenBottom = UIWidgetExtension.DoPosition(bottom, new Vector3(0f, -h / 2f - bottom.Height / 2f, 0f), SlideDuration).SetEase(Ease.OutCubic);
-        if (top != null)
-            _tweenTop = UIWidgetExtension.DoPosition(top, new Vector3(0f, h / 2f + top.Height / 2f, 0f), SlideDuration).SetEase(Ease.OutCubic);
-        if (Widget != null)
-            _tweenAlpha = UIWidgetExtension.DoAlpha(Widget, 0f, SlideDuration).SetEase(Ease.OutCubic).OnComplete(() => Active = false);
-        else
-            Active = false;
+        Slider.SlideOut(() => Active = false);
         return this;
     }
 
@@ -204,7 +184,7 @@ public sealed class GiftView : UIElement
         if (ResizeScreenHandler != null)
             ResizeScreenHandler.EventResized -= HandleResize;
         RemoveHandlers();
-        KillBlockTweens();
+        _slider?.Kill();
         _tweenClaim?.Kill();
         _tweenNoThanks?.Kill();
         _tweenComplete?.Kill();
@@ -223,41 +203,16 @@ public sealed class GiftView : UIElement
         _tweenContainer = UIWidgetExtension.DoScale(container, Vector3.One, ContainerPopDuration).SetEase(Ease.OutBack);
     }
 
-    private void HandleResize(Vector2 aSize, float aScale)
-    {
-        var h = (float)Height;
-        if (top != null)
-            top.Transform.LocalPosition = new Vector3(0f, h / 2f - top.Height / 2f, 0f);
-        if (bottom != null)
-            bottom.Transform.LocalPosition = new Vector3(0f, -h / 2f + bottom.Height / 2f - BottomInset, 0f);
-    }
+    private BlockSlider Slider => _slider ??= new BlockSlider(this, () => top, () => bottom);
+
+    private void HandleResize(Vector2 aSize, float aScale) => Slider.Place();
 
     private GiftView FadeButton(UIButtonTrigger? aButton, bool aVisible, ref Tween? aTween)
     {
-        var widget = aButton?.Widget;
-        if (aButton == null || widget == null)
-            return this;
-        aTween?.Kill();
-        if (aVisible)
-        {
-            aButton.SceneObject.SetActive(true);
-            aTween = UIWidgetExtension.DoAlpha(widget, 0f, 1f, ButtonFadeDuration).SetEase(Ease.InSine);
-        }
-        else
-        {
-            aTween = UIWidgetExtension.DoAlpha(widget, 0f, ButtonFadeDuration).SetEase(Ease.OutSine)
-                .OnComplete(() => aButton.SceneObject.SetActive(false));
-        }
+        aTween = ResultViewGeometry.FadeButton(aButton, aVisible, aTween, ButtonFadeDuration);
         return this;
     }
 
-    private void KillBlockTweens()
-    {
-        _tweenTop?.Kill();
-        _tweenBottom?.Kill();
-        _tweenAlpha?.Kill();
-        _tweenTop = _tweenBottom = _tweenAlpha = null;
-    }
 
     private void RemoveHandlers()
     {

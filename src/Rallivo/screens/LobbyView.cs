@@ -17,10 +17,10 @@ namespace Rallivo.Screens;
 /// </summary>
 public sealed class LobbyView : UIElement
 {
-    public const float SlideDuration = 0.5f;
+    public const float SlideDuration = BlockSlider.SlideDuration;
     public const float ButtonDuration = 0.25f;
-    public const float BottomInset = 20f;
-    public const float TopInset = 10f;
+    public const float BottomInset = BlockSlider.BottomInset;
+    public const float TopInset = BlockSlider.TopInset;
     public const float TutorialFadeIn = 0.3f;
     public const float TutorialFadeOut = 0.15f;
     public const float ShopTutorialPause = 0.5f;
@@ -77,9 +77,7 @@ public sealed class LobbyView : UIElement
     public float speedUpDuration = 0.5f;
     public ProgressBarView? progressBarRef;
 
-    private Tween? _tweenTop;
-    private Tween? _tweenBottom;
-    private Tween? _tweenAlpha;
+    private BlockSlider? _slider;
     private Tween? _tweenTutorial;
     private Tween? _tweenMerge;
     private Tween? _tweenShop;
@@ -121,18 +119,7 @@ public sealed class LobbyView : UIElement
         }
         Active = true;
         limitedEventContainer?.SceneObject.SetActive(false);
-        var h = (float)Height;
-        KillBlockTweens();
-        if (bottomRef != null)
-            _tweenBottom = UIWidgetExtension.DoPosition(bottomRef, new Vector3(0f, -h / 2f - bottomRef.Height / 2f, 0f), new Vector3(0f, -h / 2f + bottomRef.Height / 2f - BottomInset, 0f), SlideDuration)
-                .SetEase(Ease.OutCubic);
-        if (topRef != null)
-            _tweenTop = UIWidgetExtension.DoPosition(topRef, new Vector3(0f, h / 2f + topRef.Height / 2f, 0f), new Vector3(0f, h / 2f - topRef.Height / 2f + TopInset, 0f), SlideDuration)
-                .SetEase(Ease.OutCubic);
-        if (Widget != null)
-            _tweenAlpha = UIWidgetExtension.DoAlpha(Widget, 0f, 1f, SlideDuration).SetEase(Ease.OutSine).OnComplete(FireComplete);
-        else
-            FireComplete();
+        Slider.SlideIn(SlideInDone.Fade, FireComplete);
         StartShopTutorialLoop();
         if (bossTrackBubbleText != null && TextLoader != null)
             bossTrackBubbleText.Text = TextLoader.Get(TextId.BossRace);
@@ -156,25 +143,11 @@ public sealed class LobbyView : UIElement
                 btnLimitedEventButton.EventClick -= HandleLimitedEvent;
         }
         StopShopTutorialLoop();
-        var h = (float)Height;
-        KillBlockTweens();
-        if (bottomRef != null)
-            _tweenBottom = UIWidgetExtension.DoPosition(bottomRef, new Vector3(0f, -h / 2f - bottomRef.Height / 2f, 0f), SlideDuration).SetEase(Ease.OutCubic);
-        if (topRef != null)
-            _tweenTop = UIWidgetExtension.DoPosition(topRef, new Vector3(0f, h / 2f + topRef.Height / 2f, 0f), SlideDuration).SetEase(Ease.OutCubic);
-        if (Widget != null)
-        {
-            _tweenAlpha = UIWidgetExtension.DoAlpha(Widget, 0f, SlideDuration).SetEase(Ease.OutCubic).OnComplete(() =>
-            {
-                Active = false;
-                FireComplete();
-            });
-        }
-        else
+        Slider.SlideOut(() =>
         {
             Active = false;
             FireComplete();
-        }
+        });
         return this;
     }
 
@@ -315,7 +288,7 @@ public sealed class LobbyView : UIElement
     {
         if (ResizeScreenHandler != null)
             ResizeScreenHandler.EventResized -= HandleResize;
-        KillBlockTweens();
+        _slider?.Kill();
         StopShopTutorialLoop();
     }
 
@@ -334,28 +307,15 @@ public sealed class LobbyView : UIElement
             aTween = UIWidgetExtension.DoPosition(aButton.Widget, Vector3.Zero, ButtonDuration).SetEase(Ease.OutSine);
     }
 
-    private void HandleResize(Vector2 aSize, float aScale)
-    {
-        var h = (float)Height;
-        if (topRef != null)
-            topRef.Transform.LocalPosition = new Vector3(0f, h / 2f - topRef.Height / 2f, 0f);
-        if (bottomRef != null)
-            bottomRef.Transform.LocalPosition = new Vector3(0f, -h / 2f + bottomRef.Height / 2f - BottomInset, 0f);
-    }
+    private BlockSlider Slider => _slider ??= new BlockSlider(this, () => topRef, () => bottomRef);
+
+    private void HandleResize(Vector2 aSize, float aScale) => Slider.Place();
 
     private void FireComplete()
     {
         var callback = _completeCallback;
         _completeCallback = null;
         callback?.Invoke();
-    }
-
-    private void KillBlockTweens()
-    {
-        _tweenTop?.Kill();
-        _tweenBottom?.Kill();
-        _tweenAlpha?.Kill();
-        _tweenTop = _tweenBottom = _tweenAlpha = null;
     }
 
     private void StartShopTutorialLoop()

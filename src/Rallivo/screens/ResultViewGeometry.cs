@@ -6,17 +6,9 @@ using Runtime.UI;
 
 namespace Rallivo.Screens;
 
-/// <summary>What the bonus result windows share: their blocks at the screen's edges, button fades, points in the view's frame.</summary>
+/// <summary>What the result and gift windows share: button fades and points in the view's frame.</summary>
 internal static class ResultViewGeometry
 {
-    public static void PlaceBlocks(float aHeight, UIWidget? aTop, UIWidget? aBottom, float aBottomInset)
-    {
-        if (aTop != null)
-            aTop.Transform.LocalPosition = new Vector3(0f, aHeight / 2f - aTop.Height / 2f, 0f);
-        if (aBottom != null)
-            aBottom.Transform.LocalPosition = new Vector3(0f, -aHeight / 2f + aBottom.Height / 2f - aBottomInset, 0f);
-    }
-
     /// <summary>Fades a button in (switching it on) or out (switching it off at the end); a running fade of it is killed first.</summary>
     public static Tween? FadeButton(UIButtonTrigger? aButton, bool aVisible, Tween? aRunning, float aDuration)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rallivo.Screens;
 using Rallivo.Shell;
 using Rallivo.Shell.UI;
 using Runtime.Tweens;
@@ -21,10 +22,10 @@ public enum RwButtonSprites
 /// </summary>
 public abstract class BossWindowView : UIElement
 {
-    public const float SlideDuration = 0.5f;
+    public const float SlideDuration = BlockSlider.SlideDuration;
     public const float FadeDuration = 0.25f;
-    public const float BottomInset = 20f;
-    public const float TopInset = 10f;
+    public const float BottomInset = BlockSlider.BottomInset;
+    public const float TopInset = BlockSlider.TopInset;
 
     [Inject]
     public ResizeScreenHandler? ResizeScreenHandler { get; set; }
@@ -35,9 +36,7 @@ public abstract class BossWindowView : UIElement
     public UIWidget? top;
     public UIWidget? bottom;
 
-    private Tween? _tweenTop;
-    private Tween? _tweenBottom;
-    private Tween? _tweenAlpha;
+    private BlockSlider? _slider;
     private Action? _callbackShow;
     private Action? _hideCallback;
     private bool _isResizeBound;
@@ -59,34 +58,15 @@ public abstract class BossWindowView : UIElement
     {
         BindResize();
         Active = true;
-        var h = (float)Height;
-        KillTweens();
+        Slider.Kill();
         if (Widget != null)
             Widget.Alpha = 0f;
-        if (bottom != null)
-            _tweenBottom = UIWidgetExtension.DoPosition(bottom, new Vector3(0f, -h / 2f - bottom.Height / 2f, 0f), new Vector3(0f, -h / 2f + bottom.Height / 2f - BottomInset, 0f), SlideDuration)
-                .SetEase(Ease.OutCubic).OnComplete(FireShow);
-        else
-            FireShow();
-        if (top != null)
-            _tweenTop = UIWidgetExtension.DoPosition(top, new Vector3(0f, h / 2f + top.Height / 2f, 0f), new Vector3(0f, h / 2f - top.Height / 2f + TopInset, 0f), SlideDuration)
-                .SetEase(Ease.OutCubic);
-        if (Widget != null)
-            _tweenAlpha = UIWidgetExtension.DoAlpha(Widget, 0f, 1f, SlideDuration).SetEase(Ease.OutSine);
+        Slider.SlideIn(SlideInDone.Bottom, FireShow);
     }
 
     protected void SlideOut()
     {
-        var h = (float)Height;
-        KillTweens();
-        if (bottom != null)
-            _tweenBottom = UIWidgetExtension.DoPosition(bottom, new Vector3(0f, -h / 2f - bottom.Height / 2f, 0f), SlideDuration).SetEase(HideEase);
-        if (top != null)
-            _tweenTop = UIWidgetExtension.DoPosition(top, new Vector3(0f, h / 2f + top.Height / 2f, 0f), SlideDuration).SetEase(HideEase);
-        if (Widget != null)
-            _tweenAlpha = UIWidgetExtension.DoAlpha(Widget, 0f, SlideDuration).SetEase(HideEase).OnComplete(EndHide);
-        else
-            EndHide();
+        Slider.SlideOut(EndHide, HideEase);
     }
 
     protected static Tween FadeIn(UIWidget aWidget) => UIWidgetExtension.DoAlpha(aWidget, 0f, 1f, FadeDuration).SetEase(Ease.InSine);
@@ -115,12 +95,7 @@ public abstract class BossWindowView : UIElement
         callback?.Invoke();
     }
 
-    private void KillTweens()
-    {
-        _tweenTop?.Kill();
-        _tweenBottom?.Kill();
-        _tweenAlpha?.Kill();
-    }
+    private BlockSlider Slider => _slider ??= new BlockSlider(this, () => top, () => bottom);
 
     private void BindResize()
     {
@@ -130,14 +105,7 @@ public abstract class BossWindowView : UIElement
         ResizeScreenHandler.EventResized += OnResized;
     }
 
-    private void OnResized(Vector2 aScreenSize, float aScale)
-    {
-        var h = (float)Height;
-        if (top != null)
-            top.Transform.LocalPosition = new Vector3(0f, h / 2f - top.Height / 2f, 0f);
-        if (bottom != null)
-            bottom.Transform.LocalPosition = new Vector3(0f, -h / 2f + bottom.Height / 2f - BottomInset, 0f);
-    }
+    private void OnResized(Vector2 aScreenSize, float aScale) => Slider.Place();
 
     protected override void OnCreate()
     {

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 
 namespace Runtime.Scene;
 
@@ -10,8 +12,28 @@ namespace Runtime.Scene;
 /// </summary>
 public abstract partial class Component
 {
+    private static readonly ConcurrentDictionary<Type, FrameSteps> StepsByType = new();
+
     private bool _enabled = true;
     private SceneObject? _sceneObject;
+
+    protected Component()
+    {
+        OwnSteps = StepsByType.GetOrAdd(GetType(), StepsOf);
+    }
+
+    /// <summary>The per-step methods this kind of component has of its own: most have none, and a race holds
+    /// thousands of them, so the world calls only those that do something.</summary>
+    [Flags]
+    internal enum FrameSteps
+    {
+        None = 0,
+        Update = 1,
+        LateUpdate = 2,
+        FixedUpdate = 4,
+    }
+
+    internal FrameSteps OwnSteps { get; }
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
@@ -116,6 +138,23 @@ public abstract partial class Component
     internal void InvokeEnable() => OnEnable();
 
     internal void InvokeStart() => OnStart();
+
+    private static FrameSteps StepsOf(Type aType) =>
+        (Overrides(aType, nameof(OnUpdate)) ? FrameSteps.Update : FrameSteps.None)
+        | (Overrides(aType, nameof(OnLateUpdate)) ? FrameSteps.LateUpdate : FrameSteps.None)
+        | (Overrides(aType, nameof(OnFixedUpdate)) ? FrameSteps.FixedUpdate : FrameSteps.None);
+
+    private static bool Overrides(Type aType, string aMethod)
+    {
+        for (var type = aType; type != null && type != typeof(Component); type = type.BaseType)
+        {
+            var method = type.GetMethod(aMethod, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
+                Type.EmptyTypes);
+            if (method is { IsVirtual: true } && method.GetBaseDefinition().DeclaringType == typeof(Component))
+                return true;
+        }
+        return false;
+    }
 
     internal void InvokeUpdate() => OnUpdate();
 

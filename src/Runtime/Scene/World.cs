@@ -251,7 +251,7 @@ public sealed class World
             for (var i = 0; i < count; i++)
             {
                 var component = _live[i];
-                if (component.IsLive && component.Started)
+                if ((component.OwnSteps & Component.FrameSteps.FixedUpdate) != 0 && component.IsLive && component.Started)
                     Call(component, static c => c.InvokeFixedUpdate());
             }
             PhysicsStepper?.Step(Clock.FixedDeltaTime);
@@ -270,7 +270,7 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var component = _live[i];
-            if (component.IsLive && component.Started)
+            if ((component.OwnSteps & Component.FrameSteps.Update) != 0 && component.IsLive && component.Started)
                 Call(component, static c => c.InvokeUpdate());
         }
         Routines.Tick(Clock);
@@ -283,7 +283,7 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var component = _live[i];
-            if (component.IsLive && component.Started)
+            if ((component.OwnSteps & Component.FrameSteps.LateUpdate) != 0 && component.IsLive && component.Started)
                 Call(component, static c => c.InvokeLateUpdate());
         }
         AfterLateUpdate?.Invoke();

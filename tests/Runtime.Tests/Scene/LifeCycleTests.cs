@@ -26,6 +26,47 @@ public sealed class LifeCycleTests : IDisposable
         Assert.Equal(new[] { "a.create", "a.enable", "a.start", "a.fixed", "a.update", "a.late" }, _journal);
     }
 
+    // The world skips kinds that have no step of their own; an override a kind inherits still runs, and a
+    // look-alike that overrides nothing (an overload, a hiding method) is not mistaken for one.
+    [Fact]
+    public void Inherited_steps_run_and_look_alikes_do_not_count_as_steps()
+    {
+        var o = new SceneObject("o");
+        var inherited = new InheritsSteps { Journal = _journal, Label = "i" };
+        o.AddComponent(inherited);
+        o.AddComponent(new LooksLikeSteps { Journal = _journal });
+        _world.Tick(0.02f);
+        Assert.Equal(new[] { "i.create", "i.enable", "i.start", "i.fixed", "i.update", "i.late" }, _journal);
+    }
+
+    private class StepsBase : Component
+    {
+        public List<string> Journal { get; set; } = new();
+        public string Label { get; set; } = "";
+
+        protected override void OnCreate() => Journal.Add(Label + ".create");
+        protected override void OnEnable() => Journal.Add(Label + ".enable");
+        protected override void OnStart() => Journal.Add(Label + ".start");
+        protected override void OnUpdate() => Journal.Add(Label + ".update");
+        protected override void OnLateUpdate() => Journal.Add(Label + ".late");
+        protected override void OnFixedUpdate() => Journal.Add(Label + ".fixed");
+    }
+
+    private sealed class InheritsSteps : StepsBase
+    {
+    }
+
+    private sealed class LooksLikeSteps : Component
+    {
+        public List<string> Journal { get; set; } = new();
+
+        public void OnUpdate(int aTimes) => Journal.Add("overload " + aTimes);
+
+        private new void OnLateUpdate() => Journal.Add("hidden");
+
+        public void CallHidden() => OnLateUpdate();
+    }
+
     [Fact]
     public void Creation_waits_until_the_object_is_first_active()
     {

@@ -13,8 +13,11 @@ namespace Runtime.Rendering;
 public sealed class DrawList
 {
     // A cached delegate: sorting through an IComparer would make a new one every frame.
-    private static readonly Comparison<DrawItem> Order = new ItemOrder().Compare;
+    private static readonly Comparison<SortKey> KeyOrder = CompareKeys;
     private DrawItem[] _items = new DrawItem[256];
+    private SortKey[] _keys = new SortKey[256];
+    private int[] _sorted = new int[256];
+    private DrawItem[] _unsorted = new DrawItem[256];
 
     public int Count { get; private set; }
 
@@ -67,7 +70,13 @@ public sealed class DrawList
                 if (material == null)
                     continue;
                 if (Count == _items.Length)
+                {
                     Array.Resize(ref _items, _items.Length * 2);
+                    Array.Resize(ref _keys, _items.Length);
+                    Array.Resize(ref _sorted, _items.Length);
+                    Array.Resize(ref _unsorted, _items.Length);
+                }
+                _keys[Count] = new SortKey(material.IsTransparent, material.Id, mesh.Id, local.Z);
                 ref var item = ref _items[Count++];
                 item.Mesh = mesh;
                 item.SubMesh = s;
@@ -76,7 +85,15 @@ public sealed class DrawList
                 item.Depth = local.Z;
             }
         }
-        _items.AsSpan(0, Count).Sort(Order);
+        // The small keys are sorted and the items follow them: the same order as comparing the items
+        // themselves, without copying whole items for every comparison.
+        for (var i = 0; i < Count; i++)
+            _sorted[i] = i;
+        _keys.AsSpan(0, Count).Sort(_sorted.AsSpan(0, Count), KeyOrder);
+        _items.AsSpan(0, Count).CopyTo(_unsorted);
+        for (var i = 0; i < Count; i++)
+            _items[i] = _unsorted[_sorted[i]];
+        Array.Clear(_unsorted, 0, Count);
         TransparentStart = Count;
         for (var i = 0; i < Count; i++)
             if (_items[i].Material.IsTransparent)
@@ -114,21 +131,18 @@ public sealed class DrawList
         Count = 0;
     }
 
-    private sealed class ItemOrder : IComparer<DrawItem>
+    private static int CompareKeys(SortKey aLeft, SortKey aRight)
     {
-        public int Compare(DrawItem aLeft, DrawItem aRight)
-        {
-            var leftTransparent = aLeft.Material.IsTransparent;
-            var rightTransparent = aRight.Material.IsTransparent;
-            if (leftTransparent != rightTransparent)
-                return leftTransparent ? 1 : -1;
-            if (leftTransparent)
-                return aRight.Depth.CompareTo(aLeft.Depth);
-            var byMaterial = aLeft.Material.Id.CompareTo(aRight.Material.Id);
-            if (byMaterial != 0)
-                return byMaterial;
-            var byMesh = aLeft.Mesh.Id.CompareTo(aRight.Mesh.Id);
-            return byMesh != 0 ? byMesh : aLeft.Depth.CompareTo(aRight.Depth);
-        }
+        if (aLeft.Transparent != aRight.Transparent)
+            return aLeft.Transparent ? 1 : -1;
+        if (aLeft.Transparent)
+            return aRight.Depth.CompareTo(aLeft.Depth);
+        var byMaterial = aLeft.MaterialId.CompareTo(aRight.MaterialId);
+        if (byMaterial != 0)
+            return byMaterial;
+        var byMesh = aLeft.MeshId.CompareTo(aRight.MeshId);
+        return byMesh != 0 ? byMesh : aLeft.Depth.CompareTo(aRight.Depth);
     }
+
+    private readonly record struct SortKey(bool Transparent, int MaterialId, int MeshId, float Depth);
 }

@@ -134,6 +134,38 @@ public sealed class SceneDrawingTests : IDisposable
         Assert.True(list[3].Depth > list[4].Depth);
     }
 
+    // Many items, so the sort partitions rather than only inserting: every item keeps its own mesh, material
+    // and place, and opaque ones come by material, then mesh, then nearest first.
+    [Fact]
+    public void AManyItemListKeepsEachItemWholeAndInOrder()
+    {
+        var camera = new SceneObject("cam").AddComponent<Camera>();
+        var registry = RenderRegistry.For(World.Current);
+        Mesh[] meshes = [Meshes.Cube(), Meshes.Cube(), Meshes.Cube()];
+        Material[] materials = [new("a"), new("b"), new("c"), new("glass") { Blend = BlendMode.Alpha }];
+        var placed = new Dictionary<Vector3, (Mesh, Material)>();
+        for (var i = 0; i < 90; i++)
+        {
+            var at = new Vector3(0f, 0f, 5f + (i * 37 % 90) * 0.5f);
+            var (mesh, material) = (meshes[i * 7 % 3], materials[i * 5 % 4]);
+            var item = new SceneObject();
+            item.Transform.Position = at;
+            item.AddComponent<MeshRenderer>().Set(mesh, material);
+            placed[at] = (mesh, material);
+        }
+        var list = new DrawList();
+
+        list.Build(camera, registry);
+
+        var items = list.Items.ToArray();
+        Assert.Equal(90, items.Length);
+        foreach (var item in items)
+            Assert.Equal(placed[item.LocalToWorld.Translation], (item.Mesh, item.Material));
+        var opaque = items[..list.TransparentStart];
+        Assert.Equal(opaque.OrderBy(i => i.Material.Id).ThenBy(i => i.Mesh.Id).ThenBy(i => i.Depth).Select(i => i.Depth), opaque.Select(i => i.Depth));
+        Assert.Equal(items[list.TransparentStart..].Select(i => i.Depth).OrderDescending(), items[list.TransparentStart..].Select(i => i.Depth));
+    }
+
     // Eye at the origin looking down +z; fog ends at 100 m. Each case: where the mesh's centre is, whether
     // its material is fogged, the elevation limit, and whether it is drawn.
     public static TheoryData<string, Vector3, bool, float, bool> FogCases => new()

@@ -205,7 +205,20 @@ public sealed class UIRoot : UIPanel
         var sceneObject = aTransform.SceneObject;
         if (!sceneObject.ActiveSelf || sceneObject.IsDestroyed)
             return;
-        var widget = sceneObject.GetComponent<UIWidget>();
+        // The first widget and the first group, found in one look through the object's components.
+        UIWidget? widget = null;
+        UICanvasGroup? group = null;
+        var components = sceneObject.Components;
+        for (var i = 0; i < components.Count && (widget == null || group == null); i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed)
+                continue;
+            if (widget == null && component is UIWidget isWidget)
+                widget = isWidget;
+            else if (group == null && component is UICanvasGroup isGroup)
+                group = isGroup;
+        }
         if (widget != null && !widget.Enabled)
             widget = null;
         if (widget is UIRoot)
@@ -213,7 +226,6 @@ public sealed class UIRoot : UIPanel
         if (widget != null)
             UILayout.ApplyAnchors(widget);
         var matrix = UILayout.LocalMatrix(aTransform) * aParent;
-        var group = sceneObject.GetComponent<UICanvasGroup>();
         if (group != null)
         {
             aAlpha *= group.Alpha;

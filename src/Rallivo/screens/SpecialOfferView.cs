@@ -21,10 +21,10 @@ public sealed class SpecialOfferView : UIElement
         ScreenInjection.Inject(this);
     }
 
-    public const float SlideDuration = 0.5f;
+    public const float SlideDuration = BlockSlider.SlideDuration;
     public const float FadeDuration = 0.25f;
-    public const float BottomInset = 20f;
-    public const float TopInset = 10f;
+    public const float BottomInset = BlockSlider.BottomInset;
+    public const float TopInset = BlockSlider.TopInset;
 
     public sealed class BicyclesResourceLink
     {
@@ -70,9 +70,7 @@ public sealed class SpecialOfferView : UIElement
     /// <summary>Makes a showcase item from a link row's resource under its container.</summary>
     public Func<string, Transform, SceneObject?>? showcaseFactory;
 
-    private Tween? _tweenTop;
-    private Tween? _tweenBottom;
-    private Tween? _tweenAlpha;
+    private BlockSlider? _slider;
     private Tween? _tweenClaim;
     private Tween? _tweenNoThanks;
     private Tween? _tweenEffect;
@@ -93,36 +91,23 @@ public sealed class SpecialOfferView : UIElement
         btnClaimRef?.SceneObject.SetActive(false);
         btnNoThanksRef?.SceneObject.SetActive(false);
         sprClaimRef?.SceneObject.SetActive(false);
-        var h = (float)Height;
-        _tweenBottom?.Kill();
-        _tweenTop?.Kill();
-        _tweenAlpha?.Kill();
-        if (bottomRef != null)
-            _tweenBottom = UIWidgetExtension.DoPosition(bottomRef, new Vector3(0f, -h / 2f - bottomRef.Height / 2f, 0f),
-                new Vector3(0f, -h / 2f + bottomRef.Height / 2f - BottomInset, 0f), SlideDuration).SetEase(Ease.OutCubic);
-        if (topRef != null)
-            _tweenTop = UIWidgetExtension.DoPosition(topRef, new Vector3(0f, h / 2f + topRef.Height / 2f, 0f),
-                new Vector3(0f, h / 2f - topRef.Height / 2f + TopInset, 0f), SlideDuration).SetEase(Ease.OutCubic);
-        if (Widget != null)
-            _tweenAlpha = UIWidgetExtension.DoAlpha(Widget, 0f, 1f, SlideDuration).SetEase(Ease.OutSine);
+        Slider.SlideIn();
         return this;
     }
 
     public SpecialOfferView Hide()
     {
         RemoveHandlers();
-        var h = (float)Height;
-        _tweenBottom?.Kill();
-        _tweenTop?.Kill();
-        _tweenAlpha?.Kill();
-        if (bottomRef != null)
-            _tweenBottom = UIWidgetExtension.DoPosition(bottomRef, new Vector3(0f, -h / 2f - bottomRef.Height / 2f, 0f), SlideDuration).SetEase(Ease.OutCubic);
-        if (topRef != null)
-            _tweenTop = UIWidgetExtension.DoPosition(topRef, new Vector3(0f, h / 2f + topRef.Height / 2f, 0f), SlideDuration).SetEase(Ease.OutCubic);
-        if (Widget != null && Active)
-            _tweenAlpha = UIWidgetExtension.DoAlpha(Widget, 0f, SlideDuration).SetEase(Ease.OutCubic).OnComplete(() => Active = false);
+        // A hide while already hidden has nothing to fade out.
+        if (Active)
+        {
+            Slider.SlideOut(() => Active = false);
+        }
         else
+        {
+            Slider.Kill();
             Active = false;
+        }
         return this;
     }
 
@@ -187,11 +172,7 @@ public sealed class SpecialOfferView : UIElement
     /// <summary>Puts the panels at their resting places for the current screen size.</summary>
     public void PlacePanels()
     {
-        var h = (float)Height;
-        if (topRef != null)
-            topRef.Transform.LocalPosition = new Vector3(0f, h / 2f - topRef.Height / 2f, 0f);
-        if (bottomRef != null)
-            bottomRef.Transform.LocalPosition = new Vector3(0f, -h / 2f + bottomRef.Height / 2f - BottomInset, 0f);
+        Slider.Place();
     }
 
     private void UpdateTexts()
@@ -263,4 +244,6 @@ public sealed class SpecialOfferView : UIElement
     private void HandleNoThanks(object? aSender, UIButtonTriggerArgs aArgs) => EventNoThanks?.Invoke();
 
     private void HandleResize(Vector2 aScreenSize, float aScale) => PlacePanels();
+
+    private BlockSlider Slider => _slider ??= new BlockSlider(this, () => topRef, () => bottomRef);
 }
